@@ -1,0 +1,8 @@
+namespace Headwind.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
