@@ -33,6 +33,8 @@ public static class CheckScene
         Square("Yellow", Yellow, new Vector3(-1.0f, 3.5f), sortingOrder: 5);
         Square("Red", Red, new Vector3(-1.5f, 3.5f), sortingOrder: 0);
         Square("Green", Green, new Vector3(1.5f, 3.5f), sortingOrder: 0);
+        // Half-transparent white pixels: blended, they give the halfway colour, not white.
+        Square("Glass", new Color(1f, 1f, 1f, 128f / 255f), new Vector3(1.5f, -0.6f), sortingOrder: 0);
 
         var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
 

@@ -50,6 +50,14 @@ public sealed class DesktopWindowTests : IClassFixture<WindowRun>
     }
 
     [SkippableFact]
+    public void Half_transparent_pixels_blend_with_what_is_below()
+    {
+        SkipWithoutWindow();
+        // At (1.5, -0.6) in the world; half of white over the background.
+        AssertColor(new Color((1f + 25 / 255f) / 2, (1f + 25 / 255f) / 2, (1f + 76 / 255f) / 2), 828, 1075);
+    }
+
+    [SkippableFact]
     public void Text_with_size_markup_draws_centred_on_its_button()
     {
         SkipWithoutWindow();

@@ -70,7 +70,7 @@ public sealed class WindowRun : IDisposable
     }
 
     /// <summary>The game's Content folder in the source tree (the fonts live there).</summary>
-    private static string ContentFolder()
+    internal static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
