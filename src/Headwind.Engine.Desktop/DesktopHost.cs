@@ -22,6 +22,9 @@ public sealed class DesktopHost
     /// <summary>How many frames the last run ran.</summary>
     public int framesRun { get; private set; }
 
+    /// <summary>Makes the window around the loop; the benchmark puts its own in to time a plain loop beside ours.</summary>
+    internal Func<HostLoop, Microsoft.Xna.Framework.Game> gameFactory { get; init; } = static loop => new DesktopGame(loop);
+
     /// <summary>
     /// Parses the command line and runs the game. The game's start-up gets the options, their
     /// <see cref="DesktopOptions.Remaining"/> holding the flags that are the game's own.
@@ -72,7 +75,7 @@ public sealed class DesktopHost
         var loop = new HostLoop(options, world, bootstrap);
         try
         {
-            return RunWindow(loop);
+            return RunWindow(loop, gameFactory);
         }
         finally
         {
@@ -99,12 +102,12 @@ public sealed class DesktopHost
         }
     }
 
-    private static int RunWindow(HostLoop loop)
+    private static int RunWindow(HostLoop loop, Func<HostLoop, Microsoft.Xna.Framework.Game> makeGame)
     {
-        DesktopGame game;
+        Microsoft.Xna.Framework.Game game;
         try
         {
-            game = new DesktopGame(loop);
+            game = makeGame(loop);
         }
         catch (Exception e)
         {
