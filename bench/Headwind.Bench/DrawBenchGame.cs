@@ -32,6 +32,8 @@ internal sealed class DrawBenchGame : Game
     private readonly int[] _counts = new int[3];
     private readonly long[] _bytes = new long[3];
     private readonly int[] _byteFrames = new int[3];
+    private readonly long[] _updateTicks = new long[3];
+    private readonly int[] _updateFrames = new int[3];
     private SpriteBatch? _batch;
     private GpuTexture? _texture;
     private RenderTarget2D? _screen;
@@ -51,6 +53,10 @@ internal sealed class DrawBenchGame : Game
     }
 
     public FrameStats Stats(Mode mode) => FrameStats.Of(_times[(int)mode], _counts[(int)mode]);
+
+    /// <summary>Milliseconds a frame spent in update: the engine frame and the drawing calls, before the buffer swap.</summary>
+    public double UpdateMilliseconds(Mode mode) =>
+        _updateFrames[(int)mode] == 0 ? 0 : _updateTicks[(int)mode] * 1000.0 / Stopwatch.Frequency / _updateFrames[(int)mode];
 
     public double BytesPerFrame(Mode mode) => _byteFrames[(int)mode] == 0 ? 0 : _bytes[(int)mode] / (double)_byteFrames[(int)mode];
 
@@ -106,6 +112,7 @@ internal sealed class DrawBenchGame : Game
         _lastMeasured = block.measured && _frameInBlock > 0;
         _lastMode = block.mode;
         _lastStart = now;
+        long updateStart = Stopwatch.GetTimestamp();
         if (block.mode == Mode.Plain)
         {
             DrawPlainScreen();
@@ -113,6 +120,11 @@ internal sealed class DrawBenchGame : Game
         else
         {
             _loop.Update();
+        }
+        if (_lastMeasured)
+        {
+            _updateTicks[(int)block.mode] += Stopwatch.GetTimestamp() - updateStart;
+            _updateFrames[(int)block.mode]++;
         }
 
         if (++_frameInBlock >= block.frames)

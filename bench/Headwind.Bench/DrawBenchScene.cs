@@ -6,12 +6,13 @@ namespace Headwind.Bench;
 
 /// <summary>
 /// 2,000 sprites of 32 x 32 pixels scattered over the screen in four sorting orders with their own tints, and a
-/// 640 x 480 camera-preview picture (off until asked for) repainted in place every frame. The same sprites are also
+/// 640 x 480 camera-preview picture with ten texts over it (off until asked for), repainted in place every frame. The same sprites are also
 /// kept as screen places and colours, in drawing order, for the plain loop.
 /// </summary>
 internal sealed class DrawBenchScene
 {
     public const int SpriteCount = 2000;
+    public const int TextCount = 10;
     private const float OrthoSize = 5f;
 
     private GameObject? _preview;
@@ -63,6 +64,16 @@ internal sealed class DrawBenchScene
         _preview.transform.SetParent(canvas.transform, worldPositionStays: false);
         ((RectTransform)_preview.transform).Pin(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(640, 480));
         _preview.GetComponent<RawImage>()!.texture = new Texture2D(640, 480);
+        // HUD-like texts over the preview, so the figure covers text drawing too.
+        for (int i = 0; i < TextCount; i++)
+        {
+            var label = new GameObject("Label" + i, typeof(RectTransform), typeof(Text));
+            label.transform.SetParent(_preview.transform, worldPositionStays: false);
+            ((RectTransform)label.transform).Pin(new Vector2(0.5f, 1f - i / (float)TextCount), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(640, 48));
+            var text = label.GetComponent<Text>()!;
+            text.text = i % 2 == 0 ? $"第{i + 1}关 <size=48>伤害 {1234 * i}</size>" : "请阅读并同意协议内容";
+            text.fontSize = 36;
+        }
         _preview.SetActive(false);
     }
 

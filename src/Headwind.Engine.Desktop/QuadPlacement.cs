@@ -25,6 +25,11 @@ internal readonly struct QuadPlacement
     /// </summary>
     public static QuadPlacement From(in Affine2D m)
     {
+        if (m.m12 == 0f && m.m21 == 0f)
+        {
+            // Not turned (most sprites): the scale is the diagonal as it stands, a mirror being a negative entry.
+            return new QuadPlacement(new XnaVector2(m.tx, m.ty), 0f, new XnaVector2(m.m11, m.m22));
+        }
         // The batch sends source point (u, v) to position + R(rotation) * (scale.x u, scale.y v), so the map's x column
         // is scale.x times (cos, sin) and its y column scale.y times (-sin, cos).
         float sx = MathF.Sqrt(m.m11 * m.m11 + m.m12 * m.m12);

@@ -6,13 +6,22 @@ namespace Headwind.Engine.Desktop;
 
 /// <summary>
 /// Draws the world's sprites through the main camera, lowest sorting order first. Equal orders keep the order in which
-/// the renderers were made, so overlapping sprites do not flicker from frame to frame.
+/// the renderers were made, so overlapping sprites do not swap places when others come and go.
 /// </summary>
 internal sealed class SpriteLayer
 {
     private readonly TextureCache _textures;
-    private long[] _keys = new long[256];
+
+    // This frame's visible renderers with their keys, in the registry's order, and the same from the frame before.
+    private SpriteRenderer[] _input = new SpriteRenderer[256];
+    private long[] _inputKeys = new long[256];
+    private SpriteRenderer[] _lastInput = new SpriteRenderer[256];
+    private long[] _lastInputKeys = new long[256];
+    private int _lastCount = -1;
+
+    // The drawing order, kept from frame to frame: when nothing was added, removed or re-ordered it is still right.
     private SpriteRenderer[] _order = new SpriteRenderer[256];
+    private long[] _orderKeys = new long[256];
 
     public SpriteLayer(TextureCache textures)
     {
@@ -24,37 +33,15 @@ internal sealed class SpriteLayer
     public void Draw(SpriteBatch batch, EngineWorld world, Camera? camera, int screenWidth, int screenHeight)
     {
         drawnLastFrame = 0;
-        if (camera == null)
+        if (camera == null || camera.orthographicSize <= 0f)
         {
+            Forget();
             return;
         }
-        var renderers = world.visibleRenderers;
-        int count = 0;
-        if (_keys.Length < renderers.Count)
-        {
-            int cap = System.Math.Max(renderers.Count, _keys.Length * 2);
-            _keys = new long[cap];
-            _order = new SpriteRenderer[cap];
-        }
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.isVisible)
-            {
-                continue;
-            }
-            _keys[count] = ((long)r.sortingOrder << 32) | (uint)r.instanceId;
-            _order[count] = r;
-            count++;
-        }
-        Array.Sort(_keys, _order, 0, count);
+        int count = Collect(world.visibleRenderers);
+        Order(count);
 
         float ortho = camera.orthographicSize;
-        if (ortho <= 0f)
-        {
-            Array.Clear(_order, 0, count);
-            return;
-        }
         float ppu = screenHeight / (2f * ortho);
         var cam = camera.transform.position;
         // World units to screen pixels, y down.
@@ -62,10 +49,75 @@ internal sealed class SpriteLayer
 
         for (int i = 0; i < count; i++)
         {
-            var r = _order[i];
-            _order[i] = null!;
-            DrawOne(batch, r, toScreen, screenWidth, screenHeight);
+            DrawOne(batch, _order[i], toScreen, screenWidth, screenHeight);
         }
+    }
+
+    private int Collect(IReadOnlyList<SpriteRenderer> renderers)
+    {
+        if (_input.Length < renderers.Count)
+        {
+            int cap = System.Math.Max(renderers.Count, _input.Length * 2);
+            _input = new SpriteRenderer[cap];
+            _inputKeys = new long[cap];
+            Array.Resize(ref _lastInput, cap);
+            Array.Resize(ref _lastInputKeys, cap);
+            _order = new SpriteRenderer[cap];
+            _orderKeys = new long[cap];
+            _lastCount = -1;
+        }
+        int count = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.isVisible || r.color.a <= 0f)
+            {
+                continue;
+            }
+            // Equal sorting orders fall back on creation order, which never changes for a renderer.
+            _inputKeys[count] = ((long)r.sortingOrder << 32) | (uint)r.instanceId;
+            _input[count] = r;
+            count++;
+        }
+        return count;
+    }
+
+    private void Order(int count)
+    {
+        bool same = count == _lastCount;
+        for (int i = 0; same && i < count; i++)
+        {
+            same = ReferenceEquals(_input[i], _lastInput[i]) && _inputKeys[i] == _lastInputKeys[i];
+        }
+        if (!same)
+        {
+            Array.Copy(_input, _order, count);
+            Array.Copy(_inputKeys, _orderKeys, count);
+            Array.Sort(_orderKeys, _order, 0, count);
+            if (_lastCount > count)
+            {
+                // Let go of renderers that are gone, so a destroyed scene is not kept alive by the layer.
+                Array.Clear(_order, count, _lastCount - count);
+            }
+        }
+        (_input, _lastInput) = (_lastInput, _input);
+        (_inputKeys, _lastInputKeys) = (_lastInputKeys, _inputKeys);
+        if (_lastCount > count)
+        {
+            Array.Clear(_lastInput, count, _lastCount - count);
+        }
+        _lastCount = count;
+    }
+
+    /// <summary>Drops every reference to last frame's renderers (nothing to draw this frame).</summary>
+    private void Forget()
+    {
+        if (_lastCount > 0)
+        {
+            Array.Clear(_order, 0, _lastCount);
+            Array.Clear(_lastInput, 0, _lastCount);
+        }
+        _lastCount = -1;
     }
 
     private void DrawOne(SpriteBatch batch, SpriteRenderer r, in Affine2D toScreen, int screenWidth, int screenHeight)
@@ -84,7 +136,10 @@ internal sealed class SpriteLayer
         var t = r.transform;
         var pos = t.position;
         var scale = t.lossyScale;
-        var world = Affine2D.Translation(pos.x, pos.y) * Affine2D.FromRotation(t.rotation) * Affine2D.Scale(scale.x, scale.y);
+        var rotation = t.rotation;
+        var world = rotation == Quaternion.identity
+            ? new Affine2D(scale.x, 0f, 0f, scale.y, pos.x, pos.y)
+            : Affine2D.Translation(pos.x, pos.y) * Affine2D.FromRotation(rotation) * Affine2D.Scale(scale.x, scale.y);
         var m = toScreen * world * local;
         if (!QuadPlacement.MayTouch(m, src.width, src.height, screenWidth, screenHeight))
         {

@@ -18,6 +18,8 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<EngineTexture, Entry> _entries = new();
     private readonly List<EngineTexture> _expired = new();
     private byte[] _scratch = Array.Empty<byte>();
+    private EngineTexture? _lastTexture;
+    private Entry? _lastEntry;
     private int _frame;
 
     public TextureCache(GraphicsDevice device)
@@ -32,11 +34,8 @@ internal sealed class TextureCache : IDisposable
 
     public GpuTexture Get(EngineTexture texture)
     {
-        if (!_entries.TryGetValue(texture, out var entry))
-        {
-            entry = new Entry(new GpuTexture(_device, texture.width, texture.height, false, SurfaceFormat.Color));
-            _entries.Add(texture, entry);
-        }
+        // Sprites in a row mostly share a picture; the last one asked for is one comparison away.
+        var entry = ReferenceEquals(texture, _lastTexture) ? _lastEntry! : Find(texture);
         entry.lastUsed = _frame;
         int version = texture.version;
         if (!entry.uploaded || entry.version != version)
@@ -46,6 +45,18 @@ internal sealed class TextureCache : IDisposable
             entry.uploaded = true;
         }
         return entry.gpu;
+    }
+
+    private Entry Find(EngineTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry(new GpuTexture(_device, texture.width, texture.height, false, SurfaceFormat.Color));
+            _entries.Add(texture, entry);
+        }
+        _lastTexture = texture;
+        _lastEntry = entry;
+        return entry;
     }
 
     private void Upload(EngineTexture texture, GpuTexture gpu)
@@ -96,6 +107,8 @@ internal sealed class TextureCache : IDisposable
         {
             return;
         }
+        _lastTexture = null;
+        _lastEntry = null;
         _expired.Clear();
         foreach (var pair in _entries)
         {
@@ -114,6 +127,8 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        _lastTexture = null;
+        _lastEntry = null;
         foreach (var pair in _entries)
         {
             pair.Value.gpu.Dispose();

@@ -72,9 +72,10 @@ internal sealed class UiLayer
         {
             return;
         }
-        if (go.GetComponent<Canvas>() != null)
+        var canvas = go.GetComponent<Canvas>();
+        if (canvas != null)
         {
-            _canvases.Add(go.GetComponent<Canvas>()!);
+            _canvases.Add(canvas);
             return;
         }
         var children = go.transform.children;

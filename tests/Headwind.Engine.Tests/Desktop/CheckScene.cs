@@ -60,6 +60,13 @@ public static class CheckScene
         mirrored.GetComponent<Image>()!.sprite = Sprite.Create(halves, 64f);
         mirrored.transform.localEulerAngles = new Vector3(0, 180, 0);
 
+        // A bar half full: its left half shows, its right half is not drawn at all.
+        var bar = UiObject("Bar", canvas, new Vector2(0.5f, 0.06f), new Vector2(400, 60), typeof(Image));
+        var barImage = bar.GetComponent<Image>()!;
+        barImage.color = Green;
+        barImage.type = ImageType.Filled;
+        barImage.fillAmount = 0.5f;
+
         var preview = UiObject("Preview", canvas, new Vector2(0.5f, 0.45f), new Vector2(200, 200), typeof(RawImage), typeof(PreviewPainter));
         preview.GetComponent<RawImage>()!.texture = new Texture2D(16, 16);
 

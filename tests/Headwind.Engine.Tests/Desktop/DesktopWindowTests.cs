@@ -101,6 +101,17 @@ public sealed class DesktopWindowTests : IClassFixture<WindowRun>
     }
 
     [SkippableFact]
+    public void Filled_image_shows_only_its_filled_part_from_the_left()
+    {
+        SkipWithoutWindow();
+        // The bar spans x 340..740 at y 1805; half full, it ends at 540.
+        AssertColor(CheckScene.Green, 360, 1805);
+        AssertColor(CheckScene.Green, 530, 1805);
+        AssertColor(CheckScene.Background, 560, 1805);
+        AssertColor(CheckScene.Background, 720, 1805);
+    }
+
+    [SkippableFact]
     public void Raw_image_shows_the_latest_pixels_after_they_change_in_place()
     {
         SkipWithoutWindow();
