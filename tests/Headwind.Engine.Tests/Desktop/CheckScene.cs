@@ -32,7 +32,10 @@ public static class CheckScene
         // Yellow is made first but sorts above red, so creation order alone would hide it under red.
         Square("Yellow", Yellow, new Vector3(-1.0f, 3.5f), sortingOrder: 5);
         Square("Red", Red, new Vector3(-1.5f, 3.5f), sortingOrder: 0);
-        Square("Green", Green, new Vector3(1.5f, 3.5f), sortingOrder: 0);
+        var green = Square("Green", Green, new Vector3(1.5f, 3.5f), sortingOrder: 0);
+        // Orange covers green's right half until green is raised above it on frame 3, after several drawn frames.
+        Square("Cover", Orange, new Vector3(2.0f, 3.5f), sortingOrder: 5);
+        green.AddComponent<RaiseOnFrame3>();
         // Half-transparent white pixels: blended, they give the halfway colour, not white.
         Square("Glass", new Color(1f, 1f, 1f, 128f / 255f), new Vector3(1.5f, -0.6f), sortingOrder: 0);
 
@@ -73,7 +76,7 @@ public static class CheckScene
         new GameObject("Quitter", typeof(QuitAfterFrames));
     }
 
-    private static void Square(string name, Color color, Vector3 position, int sortingOrder)
+    private static GameObject Square(string name, Color color, Vector3 position, int sortingOrder)
     {
         var texture = new Texture2D(64, 64);
         texture.Fill(color);
@@ -82,6 +85,7 @@ public static class CheckScene
         var renderer = go.GetComponent<SpriteRenderer>()!;
         renderer.sprite = Sprite.Create(texture, 64f);
         renderer.sortingOrder = sortingOrder;
+        return go;
     }
 
     private static GameObject UiObject(string name, GameObject parent, Vector2 anchor, Vector2 size, params Type[] components)
@@ -103,6 +107,17 @@ public static class CheckScene
             var texture = GetComponent<RawImage>()!.texture!;
             texture.Fill(Time.frameCount >= 5 ? Cyan : Gray);
             texture.Apply();
+        }
+    }
+
+    public sealed class RaiseOnFrame3 : Behaviour
+    {
+        protected override void Update()
+        {
+            if (Time.frameCount == 3)
+            {
+                GetComponent<SpriteRenderer>()!.sortingOrder = 10;
+            }
         }
     }
 

@@ -38,13 +38,16 @@ public sealed class DesktopWindowTests : IClassFixture<WindowRun>
     }
 
     [SkippableFact]
-    public void Sprites_appear_where_the_camera_puts_them_and_higher_sorting_order_covers()
+    public void Sprites_appear_where_the_camera_puts_them_and_higher_sorting_order_covers_even_after_a_change()
     {
         SkipWithoutWindow();
         // Red at (-1.5, 3.5), yellow over its right part at (-1.0, 3.5), green at (1.5, 3.5): the top of the screen.
         AssertColor(CheckScene.Red, 200, 288);
         AssertColor(CheckScene.Yellow, 300, 288);
-        AssertColor(CheckScene.Green, 828, 288);
+        AssertColor(CheckScene.Green, 800, 288);
+        // Green was raised over the orange cover while running: the overlap is green now, the rest of orange stays.
+        AssertColor(CheckScene.Green, 900, 288);
+        AssertColor(CheckScene.Orange, 960, 288);
         // Nothing of them in the mirror-image place at the bottom (a y flip gone wrong).
         AssertColor(CheckScene.Background, 200, 1632);
     }
