@@ -186,36 +186,67 @@ internal sealed class PointerDispatcher
         _data.dragging = false;
     }
 
-    private static GameObject? HitTest(Transform t, Vector2 canvasPoint)
+    private static GameObject? HitTest(Transform root, Vector2 canvasPoint)
     {
-        var go = t.gameObject;
+        if (root is RectTransform rt)
+        {
+            return HitTest(rt, rt.localToCanvas, canvasPoint);
+        }
+        // A canvas on a plain object: its rectangles start at the canvas origin.
+        if (root.gameObject.IsDestroyed || !root.gameObject.activeInHierarchy)
+        {
+            return null;
+        }
+        return HitChildren(root, Affine2D.Identity, canvasPoint);
+    }
+
+    /// <summary>Hit test of one rectangle and what is drawn over it; <paramref name="toCanvas"/> is its own local-to-canvas map.</summary>
+    private static GameObject? HitTest(RectTransform rt, Affine2D toCanvas, Vector2 canvasPoint)
+    {
+        var go = rt.gameObject;
         if (go.IsDestroyed || !go.activeInHierarchy)
         {
             return null;
         }
-        var rt = t as RectTransform;
-        if (rt != null && HasEnabledMask(go) && !rt.ContainsCanvasPoint(canvasPoint))
+        if (HasEnabledMask(go) && !Contains(rt, toCanvas, canvasPoint))
         {
             return null;
         }
+        var hit = HitChildren(rt, toCanvas, canvasPoint);
+        if (hit != null)
+        {
+            return hit;
+        }
+        return HasRaycastGraphic(go) && Contains(rt, toCanvas, canvasPoint) ? go : null;
+    }
+
+    private static GameObject? HitChildren(Transform parent, Affine2D parentToCanvas, Vector2 canvasPoint)
+    {
         // Later siblings draw over earlier ones, and children over their parent: look at them first.
-        var children = t.children;
+        var children = parent.children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i] is RectTransform child)
+            if (children[i] is RectTransform child && child.gameObject.activeSelf)
             {
-                var hit = HitTest(child, canvasPoint);
+                var hit = HitTest(child, parentToCanvas * child.localToParent, canvasPoint);
                 if (hit != null)
                 {
                     return hit;
                 }
             }
         }
-        if (rt != null && HasRaycastGraphic(go) && rt.ContainsCanvasPoint(canvasPoint))
-        {
-            return go;
-        }
         return null;
+    }
+
+    private static bool Contains(RectTransform rt, Affine2D toCanvas, Vector2 canvasPoint)
+    {
+        if (!toCanvas.TryInvert(out var inverse))
+        {
+            return false;
+        }
+        var p = inverse.Apply(canvasPoint);
+        var s = rt.size;
+        return p.x >= 0 && p.y >= 0 && p.x <= s.x && p.y <= s.y;
     }
 
     private static bool HasRaycastGraphic(GameObject go)
