@@ -138,7 +138,7 @@ public sealed class ScrollRectTests : IDisposable
     public void Tap_on_a_button_in_the_content_clicks_but_dragging_from_it_scrolls()
     {
         var v = MakeView(Document(13_000));
-        var button = UiBuilder.Button(v.scroll.content!, "Read", new Vector2(420, -100), new Vector2(400, 100));
+        var button = UiBuilder.Button(v.scroll.content!, "Read", new Vector2(420, -700), new Vector2(400, 100));
         var rt = (RectTransform)button.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0, 1); // hangs from the content's top
         int clicks = 0;
@@ -146,7 +146,9 @@ public sealed class ScrollRectTests : IDisposable
         _host.Step();
         var onButton = rt.localToCanvas.Apply(rt.size * 0.5f);
 
+        // The button rides along under the pointer, so the release is over it: still a scroll, not a click.
         _host.Drag(onButton, onButton + new Vector2(0, 300), frames: 5);
+        Assert.True(rt.ContainsCanvasPoint(onButton + new Vector2(0, 300)));
         Assert.Equal(0, clicks);
         Assert.True(v.scroll.verticalNormalizedPosition < 1f);
 
