@@ -1,2 +1,2 @@
-// The game's stores are process-wide singletons; tests that touch them must not run side by side.
+// The game's stores are process-wide singletons and the engine reaches one world per process: tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
