@@ -1,10 +1,12 @@
+using Headwind.Engine;
+
 namespace Headwind.Config;
 
 /// <summary>Where the configuration files live inside the read-only data folder.</summary>
 public static class AssetLocalPath
 {
     /// <summary>The game's read-only data folder.</summary>
-    public static string dataPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "Content");
+    public static string dataPath => Application.dataPath;
 
     public static string GetConfigerPath() => Path.Combine(dataPath, "Configer");
 

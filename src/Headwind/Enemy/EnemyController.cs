@@ -1,4 +1,5 @@
 using Headwind.Config;
+using Headwind.Engine;
 using Headwind.Player;
 
 namespace Headwind.Enemy;
@@ -7,7 +8,7 @@ namespace Headwind.Enemy;
 /// The face of an enemy unit to the rest of the game. For now it keeps the few numbers a hit needs itself;
 /// the unit's state and motion components take them over as they arrive.
 /// </summary>
-public class EnemyController : IEnemyHitTarget
+public class EnemyController : Behaviour, IEnemyHitTarget
 {
     public int thisEnemyPropertyType;
     public EnemyProperty? enemyProperty;

@@ -1,6 +1,7 @@
 using Headwind.Config;
 using Headwind.Core;
 using Headwind.Enemy;
+using Headwind.Engine;
 
 namespace Headwind.Level;
 
@@ -102,4 +103,17 @@ public class LevelManagerData : Singleton<LevelManagerData>
     public void SetMaxEnemy(float MaxCountTime, float Frequency) => maxEnemy = MaxCountTime / Frequency;
 
     public float GetMaxEnemy() => maxEnemy;
+
+    /// <summary>The live unit whose scene object is <paramref name="go"/>; none means the bullet hit nobody.</summary>
+    public EnemyController? FindWhichEnemyWasHit(GameObject go)
+    {
+        foreach (var unit in enemyControllerList)
+        {
+            if (!unit.IsDestroyed && unit.gameObject == go)
+            {
+                return unit;
+            }
+        }
+        return null;
+    }
 }

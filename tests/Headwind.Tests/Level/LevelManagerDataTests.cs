@@ -1,4 +1,6 @@
 using Headwind.Config;
+using Headwind.Enemy;
+using Headwind.Engine;
 using Headwind.Level;
 
 namespace Headwind.Tests.Level;
@@ -66,5 +68,21 @@ public class LevelManagerDataTests
         Assert.Equal(3f, store.GetMaxEnemy());
         store.SetMaxEnemy(1000, 300);
         Assert.Equal(1000f / 300f, store.GetMaxEnemy());
+    }
+
+    [Fact]
+    public void The_unit_a_bullet_touched_is_found_only_while_it_is_on_the_live_list()
+    {
+        using var host = new HeadlessHost();
+        var store = new LevelManagerData();
+        var a = new GameObject("a").AddComponent<EnemyController>();
+        var b = new GameObject("b").AddComponent<EnemyController>();
+        store.EnemyControllerList.Add(a);
+        store.EnemyControllerList.Add(b);
+
+        Assert.Same(b, store.FindWhichEnemyWasHit(b.gameObject));
+        store.EnemyControllerList.Remove(b);
+        Assert.Null(store.FindWhichEnemyWasHit(b.gameObject));
+        Assert.Null(store.FindWhichEnemyWasHit(new GameObject("stray")));
     }
 }

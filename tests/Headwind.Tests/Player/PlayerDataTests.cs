@@ -1,4 +1,5 @@
 using Headwind.Config;
+using Headwind.Engine;
 using Headwind.Player;
 
 namespace Headwind.Tests.Player;
@@ -196,5 +197,25 @@ public class PlayerDataTests
         {
             GlobalData.IsRunQuickly(false);
         }
+    }
+
+    private sealed class FallProbe : Behaviour
+    {
+        public readonly List<float> Steps = new();
+
+        protected override void FixedUpdate() => Steps.Add(GlobalData.ScenceObjMoveSpeed());
+    }
+
+    [Fact]
+    public void In_a_fixed_step_the_fall_follows_the_fixed_step_not_the_frame()
+    {
+        Fresh();
+        using var host = new HeadlessHost();
+        var probe = new GameObject("probe").AddComponent<FallProbe>();
+
+        host.RunFor(0.2f, 1f / 30f);
+
+        Assert.NotEmpty(probe.Steps);
+        Assert.All(probe.Steps, d => Assert.Equal(0.029f, d, 5));
     }
 }
