@@ -1,0 +1,23 @@
+namespace Headwind.Engine;
+
+/// <summary>
+/// A screen-overlay canvas. Its UI units are those of the reference size (1080 x 1920), scaled to the logical screen
+/// by width, so a layout made for the reference fits any portrait screen. Canvases draw over the world, in
+/// <see cref="sortingOrder"/>.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 referenceResolution { get; set; } = new(1080f, 1920f);
+
+    public int sortingOrder { get; set; }
+
+    /// <summary>UI units per screen pixel are 1 / <see cref="scaleFactor"/>.</summary>
+    public float scaleFactor => Screen.width / referenceResolution.x;
+
+    /// <summary>The canvas's own size in UI units: the reference width, and the height the screen's aspect gives.</summary>
+    public Vector2 referenceSize => new(referenceResolution.x, Screen.height / scaleFactor);
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / scaleFactor;
+
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * scaleFactor;
+}

@@ -1,0 +1,6 @@
+namespace Headwind.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Headwind.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

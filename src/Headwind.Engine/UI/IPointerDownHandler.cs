@@ -1,0 +1,6 @@
+namespace Headwind.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Headwind.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}
