@@ -77,15 +77,10 @@ public sealed class QuorinCapture_SDK
         }
     }
 
-    /// <summary>About the frame behind <see cref="GetFaceDataDic"/>.</summary>
-    public CaptureFrameInfo LatestFrame
-    {
-        get
-        {
-            Pump();
-            return _latest;
-        }
-    }
+    /// <summary>
+    /// About the frame behind <see cref="GetFaceDataDic"/> as last read; reading this does not take a newer frame.
+    /// </summary>
+    public CaptureFrameInfo LatestFrame => _latest;
 
     /// <summary>True from the start of capture until it is paused or freed.</summary>
     public bool IsCapturing => _worker is { IsPaused: false };
@@ -190,6 +185,8 @@ public sealed class QuorinCapture_SDK
         var source = _detector != null && !_nativeUnavailable ? OpenSource(options.Source, webCameraIndex, frameByFrame) : null;
         var worker = new CaptureWorker(source, _detector, _exchange, frameByFrame, android ? AndroidBoxOffsetX : 0,
             _requestPump, _warn);
+        // A host that cleared its queue may have dropped the last posted take-over; post afresh from now on.
+        Volatile.Write(ref _pumpPosted, 0);
         _worker = worker;
         worker.Start();
     }
