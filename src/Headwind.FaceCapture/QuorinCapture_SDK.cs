@@ -90,15 +90,33 @@ public sealed class QuorinCapture_SDK
 
     public void LoadFaceSDK(Action afterLoad) => Enqueue(LoadNow, afterLoad);
 
-    public void StartFaceCapture_Android(int webCameraIndex, bool isFrontCamera, Action afterStart) =>
+    /// <summary>
+    /// Starts capture for a phone: boxes are then given in an upright picture 480 pixels wide. The desktop has no
+    /// front or back camera to choose, so <paramref name="isFrontCamera"/> is only recorded.
+    /// </summary>
+    public void StartFaceCapture_Android(int webCameraIndex, bool isFrontCamera, Action afterStart)
+    {
+        LastStartRequest = new CaptureStartRequest(webCameraIndex, true, isFrontCamera);
         Enqueue(() => StartNow(webCameraIndex, android: true), afterStart);
+    }
 
-    public void StartFaceCapture_PC(int webCameraIndex, Action afterStart) =>
+    /// <summary>Starts capture on the desktop: boxes are given in the 640-pixel-wide camera picture.</summary>
+    public void StartFaceCapture_PC(int webCameraIndex, Action afterStart)
+    {
+        LastStartRequest = new CaptureStartRequest(webCameraIndex, false, false);
         Enqueue(() => StartNow(webCameraIndex, android: false), afterStart);
+    }
+
+    /// <summary>What the last start asked for; none before the first.</summary>
+    public CaptureStartRequest? LastStartRequest { get; private set; }
 
     public void PauseFaceCapture(Action afterPause) => Enqueue(PauseNow, afterPause);
 
-    public void FreeFaceSDK(Action afterFree) => Enqueue(FreeNow, afterFree);
+    public void FreeFaceSDK(Action afterFree)
+    {
+        LastStartRequest = null;
+        Enqueue(FreeNow, afterFree);
+    }
 
     /// <summary>Waits until every load, start, pause and free asked for so far has finished.</summary>
     public bool WaitForPendingOperations(TimeSpan timeout)

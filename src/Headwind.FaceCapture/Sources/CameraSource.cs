@@ -27,7 +27,8 @@ internal sealed class CameraSource : IPictureSource
             // OpenCV reads -1 as "any camera"; the player chose a particular one.
             return null;
         }
-        var capture = new VideoCapture(index, VideoCaptureAPIs.ANY);
+        // On Linux a webcam is a V4L2 device; letting OpenCV try every back end only adds noise for a missing one.
+        var capture = new VideoCapture(index, OperatingSystem.IsLinux() ? VideoCaptureAPIs.V4L2 : VideoCaptureAPIs.ANY);
         if (!capture.IsOpened())
         {
             capture.Dispose();
