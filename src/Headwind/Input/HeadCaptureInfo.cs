@@ -69,8 +69,9 @@ public class HeadCaptureInfo
         var h = QuorinCapture_SDK.GetInstance().GetFaceDataDic.headRotDic[HeadDataType.HeadRoti];
         var q = new Quaternion(h.x / headRotValue, h.y / headRotValue, h.z / headRotValue, h.w);
         var inverse = Quaternion.Inverse(reference.transform.rotation);
-        var r = q * inverse * inverse;
-        headModel.transform.rotation = Quaternion.Slerp(headModel.transform.rotation, r, 1f);
+        // Interpolating from the model's rotation all the way (factor 1) lands on r itself; taking r directly also
+        // keeps its sign, which a shortest-path interpolation may flip.
+        headModel.transform.rotation = q * inverse * inverse;
     }
 
     public void PauseFaceCapture() => QuorinCapture_SDK.GetInstance().PauseFaceCapture(afterPauseFace);
