@@ -88,7 +88,7 @@ public class HeadCaptureManager : Behaviour
     protected override void Awake()
     {
         ins = this;
-        Headwind.Engine.Object.DontDestroyOnLoad(gameObject);
+        Object.DontDestroyOnLoad(gameObject);
         hci = new HeadCaptureInfo(cameraPreviewImage!);
         hci.initInfo();
     }

@@ -3,7 +3,6 @@ using Headwind.Input;
 
 namespace Headwind.Tests.Input;
 
-[Collection(HeadCaptureCollection.Name)]
 public sealed class FaceProbeTests
 {
     private readonly record struct Row(int Frame, int X, int Y, int W, int H, bool Left, bool Right, double DetectMs)

@@ -3,7 +3,6 @@ using Headwind.FaceCapture;
 
 namespace Headwind.Tests.Input;
 
-[Collection(HeadCaptureCollection.Name)]
 public sealed class HeadCaptureInfoTests
 {
     [Theory]

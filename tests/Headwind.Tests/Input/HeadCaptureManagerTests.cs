@@ -3,7 +3,6 @@ using Headwind.Input;
 
 namespace Headwind.Tests.Input;
 
-[Collection(HeadCaptureCollection.Name)]
 public sealed class HeadCaptureManagerTests
 {
     private const int Android = 1;
@@ -157,7 +156,7 @@ public sealed class HeadCaptureManagerTests
         using (var rig = new HeadCaptureRig(RuntimePlatform.LinuxPlayer, 1080))
         {
             Assert.Same(rig.Manager, HeadCaptureManager.Instance);
-            Headwind.Engine.Object.Destroy(rig.Manager.gameObject);
+            Object.Destroy(rig.Manager.gameObject);
             rig.Host.Step();
 
             Assert.Null(HeadCaptureManager.Instance);

@@ -75,7 +75,7 @@ internal sealed class HeadCaptureRig : IDisposable
         Sdk.WaitForPendingOperations(Wait);
         Sdk.Options = FaceCaptureOptions.Default;
         // The manager outlives scene loads on purpose; a test's host must not hand it to the next test.
-        Headwind.Engine.Object.DestroyImmediate(Manager.gameObject);
+        Object.DestroyImmediate(Manager.gameObject);
         Host.Dispose();
     }
 }
