@@ -14,10 +14,10 @@ public sealed class VideoAndDetectionTests
     public void Video_frame_by_frame_gives_every_frame_once_with_the_face_and_the_picture_then_ends()
     {
         const int frames = 12;
-        string path = TestVideos.Write("steps", frames, 30, i => Pictures.Composed(640, 480, 60 + i * 10, 60));
+        using var video = TestVideos.Write("steps", frames, 30, i => Pictures.Composed(640, 480, 60 + i * 10, 60));
         using var session = new CaptureSession(new FaceCaptureOptions
         {
-            Source = CaptureSource.VideoFile(path),
+            Source = CaptureSource.VideoFile(video.Path),
             Pacing = VideoPacing.FrameByFrame,
         });
         session.StartPc();
@@ -47,8 +47,8 @@ public sealed class VideoAndDetectionTests
     [NativeFact]
     public void Video_in_real_time_loops_like_a_camera_that_never_ends()
     {
-        string path = TestVideos.Write("loop", 6, 30, i => Pictures.Composed(640, 480, 140, 60));
-        using var session = new CaptureSession(new FaceCaptureOptions { Source = CaptureSource.VideoFile(path) });
+        using var video = TestVideos.Write("loop", 6, 30, i => Pictures.Composed(640, 480, 140, 60));
+        using var session = new CaptureSession(new FaceCaptureOptions { Source = CaptureSource.VideoFile(video.Path) });
         session.StartPc();
 
         var deadline = DateTime.UtcNow + CaptureSession.Wait;

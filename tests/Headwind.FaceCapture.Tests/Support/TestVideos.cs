@@ -5,7 +5,8 @@ namespace Headwind.FaceCapture.Tests.Support;
 /// <summary>Short videos written for a test (Motion JPEG in AVI, which OpenCV writes without any other codec).</summary>
 internal static class TestVideos
 {
-    public static string Write(string name, int frames, double framesPerSecond, Func<int, Mat> frame)
+    /// <summary>Writes the video; disposing the result deletes it.</summary>
+    public static TempVideo Write(string name, int frames, double framesPerSecond, Func<int, Mat> frame)
     {
         string folder = Path.Combine(Path.GetTempPath(), "headwind-face-tests");
         Directory.CreateDirectory(folder);
@@ -24,6 +25,15 @@ internal static class TestVideos
                 writer.Write(next);
             }
         }
-        return path;
+        return new TempVideo(path);
+    }
+
+    public sealed class TempVideo : IDisposable
+    {
+        public TempVideo(string path) => Path = path;
+
+        public string Path { get; }
+
+        public void Dispose() => File.Delete(Path);
     }
 }

@@ -16,7 +16,15 @@ public sealed class FaceProbeTests
         string video = PanVideo.Write();
         var output = new StringWriter();
 
-        int code = FaceProbe.Run(video, output);
+        int code;
+        try
+        {
+            code = FaceProbe.Run(video, output);
+        }
+        finally
+        {
+            File.Delete(video);
+        }
 
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(0, code);
