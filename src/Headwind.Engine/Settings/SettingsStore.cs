@@ -158,7 +158,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "";
+            return $"; it could not be kept aside ({e.Message}) and the next change replaces it";
         }
     }
 
