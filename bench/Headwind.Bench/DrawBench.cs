@@ -1,0 +1,50 @@
+using Headwind.Engine.Desktop;
+
+namespace Headwind.Bench;
+
+/// <summary>The desktop host's frame against a plain sprite-batch loop, 2,000 sprites each, in one window.</summary>
+internal static class DrawBench
+{
+    public static int Run(TextWriter output)
+    {
+        var scene = new DrawBenchScene();
+        DrawBenchGame? game = null;
+        var folder = Path.Combine(Path.GetTempPath(), "headwind-bench-" + Environment.ProcessId);
+        var host = new DesktopHost(new DesktopOptions
+        {
+            // Automation: fixed frame time, no vsync, no pacing; the bench closes the window itself.
+            Frames = int.MaxValue,
+            WindowHeight = 960,
+            SettingsFolder = folder,
+            LogFolder = folder,
+        })
+        {
+            gameFactory = loop => game = new DrawBenchGame(loop, scene),
+        };
+        int code = host.Run(scene.Build);
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        if (code != DesktopExitCode.Success || game == null)
+        {
+            output.WriteLine($"drawing: the window did not run (exit code {code}); run it under a display, e.g. xvfb-run -a");
+            return code == DesktopExitCode.Success ? DesktopExitCode.Failure : code;
+        }
+
+        var host2000 = game.Stats(DrawBenchGame.Mode.Host);
+        var plain = game.Stats(DrawBenchGame.Mode.Plain);
+        var preview = game.Stats(DrawBenchGame.Mode.HostWithPreview);
+        output.WriteLine($"drawing {DrawBenchScene.SpriteCount} sprites into the 1080 x 1920 screen, letterboxed into a 540 x 960 window:");
+        output.WriteLine($"  desktop host frame: {host2000}");
+        output.WriteLine($"  plain sprite batch: {plain}");
+        output.WriteLine($"  host / plain: mean {host2000.mean / plain.mean:0.000}, median {host2000.median / plain.median:0.000}");
+        output.WriteLine($"  allocated a frame: host {game.BytesPerFrame(DrawBenchGame.Mode.Host):0.##} bytes, plain {game.BytesPerFrame(DrawBenchGame.Mode.Plain):0.##} bytes");
+        output.WriteLine($"  host frame with a 640 x 480 preview repainted and uploaded every frame: {preview}");
+        output.WriteLine($"    allocated {game.BytesPerFrame(DrawBenchGame.Mode.HostWithPreview):0.##} bytes a frame");
+        return DesktopExitCode.Success;
+    }
+}

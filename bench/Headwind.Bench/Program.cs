@@ -1,0 +1,26 @@
+namespace Headwind.Bench;
+
+/// <summary>
+/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine" or "--draw" runs
+/// one half; the drawing half needs a display (a virtual X screen will do).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        bool engine = args.Length == 0 || Array.IndexOf(args, "--engine") >= 0;
+        bool draw = args.Length == 0 || Array.IndexOf(args, "--draw") >= 0;
+        var output = Console.Out;
+        output.WriteLine($"Headwind bench, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
+            $"{(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC");
+        if (engine)
+        {
+            EngineBench.Run(output);
+        }
+        if (draw)
+        {
+            return DrawBench.Run(output);
+        }
+        return 0;
+    }
+}

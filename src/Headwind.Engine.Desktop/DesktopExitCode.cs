@@ -1,0 +1,16 @@
+namespace Headwind.Engine.Desktop;
+
+/// <summary>What the desktop host's run gives back to the shell.</summary>
+public static class DesktopExitCode
+{
+    public const int Success = 0;
+
+    /// <summary>Something went wrong after the window was up (the log says what).</summary>
+    public const int Failure = 1;
+
+    /// <summary>A host flag had no usable value.</summary>
+    public const int BadArguments = 2;
+
+    /// <summary>No window or GL context could be had: no display and no offscreen fallback.</summary>
+    public const int NoWindow = 3;
+}

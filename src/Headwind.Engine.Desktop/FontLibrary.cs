@@ -1,0 +1,78 @@
+using FontStashSharp;
+
+namespace Headwind.Engine.Desktop;
+
+/// <summary>
+/// The game's fonts: a regular and a bold font system, each the Latin font first and the Chinese font behind it. The
+/// Chinese font has no Latin digits, so a text like "第3关" needs both in one system or it loses its 3.
+/// A font size here is the em, as the game's layouts mean it: a Chinese character of size 48 is 48 units wide. The
+/// font systems size fonts by line height instead, so sizes are turned into theirs through <see cref="emFactor"/>.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+    public const string ChineseFile = "DroidSansFallbackFull.ttf";
+
+    private readonly FontSystem _regular;
+    private readonly FontSystem _bold;
+
+    private FontLibrary(FontSystem regular, FontSystem bold)
+    {
+        _regular = regular;
+        _bold = bold;
+        // Where the baseline sits below a line's top, as a share of the line height; runs of different sizes on one
+        // line share a baseline through it. Measured once on a capital at a large size, where rounding is small.
+        const int probe = 200;
+        var font = _regular.GetFont(probe);
+        var bounds = font.TextBounds("H", Microsoft.Xna.Framework.Vector2.Zero);
+        float lineHeight = font.LineHeight;
+        baselineRatio = lineHeight > 0 ? bounds.Y2 / lineHeight : 0.8f;
+        // A Chinese character is one em wide in any Chinese font, which makes it the yardstick for the em.
+        float em = font.MeasureString("关").X;
+        emFactor = em > 0 ? probe / em : 1f;
+    }
+
+    public float baselineRatio { get; }
+
+    /// <summary>The font systems' size for one em.</summary>
+    public float emFactor { get; }
+
+    /// <summary>The font systems' (whole) size for a font of <paramref name="emPixels"/> pixels.</summary>
+    public int SystemSize(float emPixels) => System.Math.Max(1, (int)MathF.Round(emPixels * emFactor));
+
+    /// <summary>Reads the three font files from the folder; logs an error and gives none when one cannot be read.</summary>
+    public static FontLibrary? TryLoad(string folder)
+    {
+        try
+        {
+            byte[] regular = File.ReadAllBytes(Path.Combine(folder, RegularFile));
+            byte[] bold = File.ReadAllBytes(Path.Combine(folder, BoldFile));
+            byte[] chinese = File.ReadAllBytes(Path.Combine(folder, ChineseFile));
+            return new FontLibrary(MakeSystem(regular, chinese), MakeSystem(bold, chinese));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogError($"fonts could not be read from {folder}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static FontSystem MakeSystem(byte[] latin, byte[] chinese)
+    {
+        // Chinese screens fill a small atlas quickly; a larger page means fewer texture switches while drawing.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        system.AddFont(latin);
+        system.AddFont(chinese);
+        return system;
+    }
+
+    /// <summary>The font at a size of the font systems (see <see cref="SystemSize"/>).</summary>
+    public DynamicSpriteFont Get(bool bold, int systemSize) => (bold ? _bold : _regular).GetFont(System.Math.Max(1, systemSize));
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+}

@@ -1,0 +1,221 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Headwind.Engine.Desktop;
+
+/// <summary>
+/// What the window does each frame: sample input, run one engine frame (which draws into the logical screen between
+/// LateUpdate and the end of the frame), let finished sounds go, and show the screen letterboxed. In automation it runs
+/// a fixed number of fixed-length frames as fast as it can, saves a screenshot and closes.
+/// </summary>
+internal sealed class HostLoop : IDisposable
+{
+    public const int LogicalWidth = 1080;
+    public const int LogicalHeight = 1920;
+
+    private readonly DesktopOptions _options;
+    private readonly EngineWorld _world;
+    private readonly Action _bootstrap;
+    private readonly FramePacer _pacer = new();
+    private readonly DesktopInput _input = new();
+    private readonly Action _drawFrame;
+    private Game? _game;
+    private GraphicsDeviceManager? _graphics;
+    private FontLibrary? _fonts;
+    private SceneRenderer? _renderer;
+    private SoundDevice? _sound;
+    private bool _exiting;
+    private bool _screenshotTaken;
+    private bool _resizing;
+
+    public HostLoop(DesktopOptions options, EngineWorld world, Action bootstrap)
+    {
+        _options = options;
+        _world = world;
+        _bootstrap = bootstrap;
+        _drawFrame = DrawFrame;
+    }
+
+    /// <summary>True once the window and its GL device are up.</summary>
+    public bool started { get; private set; }
+
+    public int exitCode { get; private set; } = DesktopExitCode.Success;
+
+    public int framesRun { get; private set; }
+
+    internal SceneRenderer? renderer => _renderer;
+
+    /// <summary>Called from the game's constructor, before the device exists: sizes and sets up the window.</summary>
+    public void ConfigureWindow(Game game, GraphicsDeviceManager graphics)
+    {
+        _game = game;
+        _graphics = graphics;
+        game.IsFixedTimeStep = false;
+        game.IsMouseVisible = true;
+        game.Window.Title = "Headwind";
+        game.Window.AllowUserResizing = true;
+        graphics.GraphicsProfile = GraphicsProfile.HiDef;
+        // Automation wants frames as fast as they come; a person wants no tearing.
+        graphics.SynchronizeWithVerticalRetrace = !_options.IsAutomation;
+        var (w, h) = WindowSize(_options.WindowHeight, DisplayHeight(), DisplayWidth());
+        graphics.PreferredBackBufferWidth = w;
+        graphics.PreferredBackBufferHeight = h;
+        game.Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>The window for a given height (or about 85 % of the display), in the logical screen's aspect.</summary>
+    internal static (int width, int height) WindowSize(int? requestedHeight, int displayHeight, int displayWidth)
+    {
+        int h = requestedHeight ?? (displayHeight > 0 ? (int)(displayHeight * 0.85f) : 960);
+        h = System.Math.Max(h, 64);
+        int w = System.Math.Max(36, (int)MathF.Round(h * (float)LogicalWidth / LogicalHeight));
+        if (requestedHeight == null && displayWidth > 0 && w > displayWidth)
+        {
+            // On a narrow display the window fits the width instead, its aspect kept.
+            w = displayWidth;
+            h = (int)MathF.Round(w * (float)LogicalHeight / LogicalWidth);
+        }
+        return (w, h);
+    }
+
+    private static int DisplayHeight() => GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
+
+    private static int DisplayWidth() => GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width;
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics == null || _game == null)
+        {
+            return;
+        }
+        var bounds = _game.Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+        _resizing = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    /// <summary>Called once the device exists: fonts, renderer, sound, then the game's own start-up.</summary>
+    public void Initialize(GraphicsDevice device)
+    {
+        started = true;
+        Screen.SetLogicalSize(LogicalWidth, LogicalHeight);
+        _fonts = FontLibrary.TryLoad(Path.Combine(Application.dataPath, "Fonts"));
+        if (_fonts != null)
+        {
+            HostServices.textMeasurer = new FontTextMeasurer(_fonts);
+        }
+        _renderer = new SceneRenderer(device, _fonts);
+        _sound = new SoundDevice();
+        HostServices.audioOutput = _sound;
+        try
+        {
+            _bootstrap();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"the game could not start: {e.Message}");
+            Debug.LogError(e.StackTrace);
+            Close(DesktopExitCode.Failure);
+        }
+    }
+
+    public void Update()
+    {
+        if (_exiting || _game == null)
+        {
+            return;
+        }
+        var box = CurrentLetterbox();
+        _input.Update(box, _game.IsActive);
+        float dt = _options.IsAutomation ? DesktopOptions.AutomationFrameTime : _pacer.NextFrame(Application.targetFrameRate);
+        _world.RunFrame(dt, _drawFrame);
+        _sound?.Update();
+        framesRun++;
+
+        if (_options.Frames is int frames && framesRun >= frames)
+        {
+            Close(DesktopExitCode.Success);
+        }
+        else if (_world.isQuitRequested)
+        {
+            Close(DesktopExitCode.Success);
+        }
+    }
+
+    private void DrawFrame() => _renderer?.Render(_world);
+
+    public void Draw()
+    {
+        _renderer?.Present(CurrentLetterbox());
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        var pp = _game!.GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, Screen.width, Screen.height);
+    }
+
+    private void Close(int code)
+    {
+        if (_exiting)
+        {
+            return;
+        }
+        _exiting = true;
+        exitCode = code;
+        TakeScreenshot();
+        _game?.Exit();
+    }
+
+    /// <summary>The window is closing (its close button, or our own exit): the game hears it once.</summary>
+    public void OnExiting()
+    {
+        _exiting = true;
+        TakeScreenshot();
+        _world.RaiseQuitting();
+    }
+
+    private void TakeScreenshot()
+    {
+        if (_screenshotTaken || _options.ScreenshotPath == null || _renderer?.screen == null)
+        {
+            return;
+        }
+        _screenshotTaken = true;
+        try
+        {
+            ScreenshotWriter.Save(_renderer.screen, _options.ScreenshotPath);
+            Debug.Log($"screenshot saved to {_options.ScreenshotPath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"the screenshot could not be saved to {_options.ScreenshotPath}: {e.Message}");
+            exitCode = DesktopExitCode.Failure;
+        }
+    }
+
+    public void Dispose()
+    {
+        // The window went with the game; only what the loop made itself is left to free.
+        _game = null;
+        _graphics = null;
+        _sound?.Dispose();
+        _renderer?.Dispose();
+        _fonts?.Dispose();
+        _sound = null;
+        _renderer = null;
+        _fonts = null;
+    }
+}

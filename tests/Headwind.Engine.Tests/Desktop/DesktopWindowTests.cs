@@ -1,0 +1,117 @@
+using Headwind.Engine.Desktop;
+
+namespace Headwind.Engine.Tests.Desktop;
+
+/// <summary>
+/// The real window, drawing the check scene (under a virtual X screen in CI). Skipped, not failed, on a machine where
+/// no window or GL context can be had at all.
+/// </summary>
+public sealed class DesktopWindowTests : IClassFixture<WindowRun>
+{
+    private readonly WindowRun _run;
+
+    public DesktopWindowTests(WindowRun run)
+    {
+        _run = run;
+    }
+
+    private void SkipWithoutWindow() => Skip.If(_run.NoWindow, _run.WhyNoWindow);
+
+    [SkippableFact]
+    public void Application_Quit_closes_the_window_after_that_frame_and_quitting_is_heard_once()
+    {
+        SkipWithoutWindow();
+        Assert.Equal(DesktopExitCode.Success, _run.ExitCode);
+        Assert.Equal(CheckScene.QuitOnFrame, _run.FramesRun);
+        Assert.Equal(1, _run.QuittingCalls);
+        Assert.Empty(_run.Log.Lines(LogLevel.Error));
+    }
+
+    [SkippableFact]
+    public void Screenshot_has_the_logical_size_and_the_camera_background()
+    {
+        SkipWithoutWindow();
+        var shot = _run.Screenshot!;
+        Assert.Equal((1080, 1920), (shot.Width, shot.Height));
+        AssertColor(CheckScene.Background, 20, 1900);
+        AssertColor(CheckScene.Background, 1060, 20);
+    }
+
+    [SkippableFact]
+    public void Sprites_appear_where_the_camera_puts_them_and_higher_sorting_order_covers()
+    {
+        SkipWithoutWindow();
+        // Red at (-1.5, 3.5), yellow over its right part at (-1.0, 3.5), green at (1.5, 3.5): the top of the screen.
+        AssertColor(CheckScene.Red, 200, 288);
+        AssertColor(CheckScene.Yellow, 300, 288);
+        AssertColor(CheckScene.Green, 828, 288);
+        // Nothing of them in the mirror-image place at the bottom (a y flip gone wrong).
+        AssertColor(CheckScene.Background, 200, 1632);
+    }
+
+    [SkippableFact]
+    public void Half_transparent_pixels_blend_with_what_is_below()
+    {
+        SkipWithoutWindow();
+        // At (1.5, -0.6) in the world; half of white over the background.
+        AssertColor(new Color((1f + 25 / 255f) / 2, (1f + 25 / 255f) / 2, (1f + 76 / 255f) / 2), 828, 1075);
+    }
+
+    [SkippableFact]
+    public void Text_with_size_markup_draws_centred_on_its_button()
+    {
+        SkipWithoutWindow();
+        AssertColor(CheckScene.Orange, 260, 1350);
+        // The button spans x 240..840, y 1340..1540 on the screen; its label is white.
+        int count = 0;
+        long sumX = 0, sumY = 0;
+        int minX = int.MaxValue, maxX = 0, minY = int.MaxValue, maxY = 0;
+        for (int y = 1340; y < 1540; y++)
+        {
+            for (int x = 240; x < 840; x++)
+            {
+                var (r, g, b) = _run.Pixel(x, y);
+                if (r > 200 && g > 200 && b > 200)
+                {
+                    count++;
+                    sumX += x;
+                    sumY += y;
+                    minX = Math.Min(minX, x);
+                    maxX = Math.Max(maxX, x);
+                    minY = Math.Min(minY, y);
+                    maxY = Math.Max(maxY, y);
+                }
+            }
+        }
+        Assert.True(count > 1500, $"only {count} text pixels on the button");
+        Assert.InRange(sumX / count, 540 - 40, 540 + 40);
+        Assert.InRange(sumY / count, 1440 - 40, 1440 + 40);
+        // At size 90 three glyphs run well over two ems; the base size (40) would be far narrower.
+        Assert.True(maxX - minX > 200, $"the text is only {maxX - minX} pixels wide");
+        Assert.True(maxY - minY > 60, $"the text is only {maxY - minY} pixels high");
+    }
+
+    [SkippableFact]
+    public void Image_turned_half_way_about_y_shows_mirrored()
+    {
+        SkipWithoutWindow();
+        // The picture is blue on its left and magenta on its right; mirrored, magenta is on the left.
+        AssertColor(CheckScene.Magenta, 390, 768);
+        AssertColor(CheckScene.Blue, 690, 768);
+    }
+
+    [SkippableFact]
+    public void Raw_image_shows_the_latest_pixels_after_they_change_in_place()
+    {
+        SkipWithoutWindow();
+        AssertColor(CheckScene.Cyan, 540, 1056);
+    }
+
+    private void AssertColor(Color expected, int x, int y)
+    {
+        var (r, g, b) = _run.Pixel(x, y);
+        byte er = (byte)Math.Round(expected.r * 255), eg = (byte)Math.Round(expected.g * 255), eb = (byte)Math.Round(expected.b * 255);
+        bool close = Math.Abs(r - er) <= 6 && Math.Abs(g - eg) <= 6 && Math.Abs(b - eb) <= 6;
+        Assert.True(close, $"pixel ({x}, {y}) is ({r}, {g}, {b}), expected ({er}, {eg}, {eb})");
+    }
+}

@@ -1,0 +1,34 @@
+using Headwind.Engine.Desktop;
+
+namespace Headwind.Engine.Tests.Desktop;
+
+/// <summary>The game's real fonts, measured without a window.</summary>
+public sealed class FontLibraryTests : IDisposable
+{
+    private readonly FontLibrary _fonts = FontLibrary.TryLoad(Path.Combine(WindowRun.ContentFolder(), "Fonts"))
+        ?? throw new InvalidOperationException("the game's fonts are missing");
+
+    [Fact]
+    public void A_digit_in_Chinese_text_is_drawn_from_the_Latin_font_and_takes_room()
+    {
+        var measure = new FontTextMeasurer(_fonts);
+        float with3 = measure.MeasureWidth("第3关", 48);
+        float without = measure.MeasureWidth("第关", 48);
+        float digit = measure.MeasureWidth("3", 48);
+        Assert.InRange(digit, 48 * 0.5f, 48 * 0.75f);
+        Assert.Equal(without + digit, with3, 1.5f);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(48)]
+    [InlineData(90)]
+    public void Font_size_is_the_em_a_Chinese_character_is_that_wide(int size)
+    {
+        var measure = new FontTextMeasurer(_fonts);
+        Assert.Equal(size, measure.MeasureWidth("关", size), 1f);
+        Assert.Equal(size * 4, measure.MeasureWidth("温馨提示", size), 2f);
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}
