@@ -34,10 +34,10 @@ public static class EngineCheckScene
         UiFactory.Label(canvas, "Title", "Headwind 引擎检查", 72, Color.white, top, new Vector2(0f, -880f), new Vector2(1000f, 110f));
         UiFactory.Label(canvas, "Markup", "第<size=110>3</size>关 · 迎风而上", 60, new Color(1f, 0.85f, 0.4f), top, new Vector2(0f, -1010f), new Vector2(1000f, 150f));
 
-        var steer = UiFactory.Label(canvas, "TxtSteer", "", 56, Color.white, top, new Vector2(0f, -1130f), new Vector2(900f, 90f));
+        var steer = UiFactory.Label(canvas, "TxtSteer", "", 56, Color.white, top, new Vector2(0f, -1165f), new Vector2(900f, 80f));
         steer.gameObject.AddComponent<SteeringReadout>().label = steer;
 
-        var counter = UiFactory.Label(canvas, "ClickCount", "点击次数：0", 48, Color.white, top, new Vector2(0f, -1230f), new Vector2(900f, 80f));
+        var counter = UiFactory.Label(canvas, "ClickCount", "点击次数：0", 48, Color.white, top, new Vector2(0f, -1255f), new Vector2(900f, 80f));
         var button = UiFactory.Button(canvas, "BtnCount", "点我", top, new Vector2(-240f, -1350f), new Vector2(400f, 120f), new Color(0.2f, 0.45f, 0.85f));
         int clicks = 0;
         button.onClick.AddListener(() => counter.text = "点击次数：" + ++clicks);
