@@ -1,6 +1,6 @@
 namespace Headwind.Engine;
 
-/// <summary>No sound device: plays nothing, and remembers what it was asked to play (tests look at that).</summary>
+/// <summary>No sound device: plays nothing. Tests that want to see what was played use a <see cref="RecordingAudioOutput"/>.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
     public static readonly SilentAudioOutput Instance = new();

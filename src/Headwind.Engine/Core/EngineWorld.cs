@@ -411,6 +411,14 @@ public sealed class EngineWorld
     /// <summary>Forgets every object and system state; the host does this when it shuts down.</summary>
     internal void Shutdown()
     {
+        // Everything goes, kept-across-loads objects too, so nothing outside still counts them as alive.
+        _scratchRoots.Clear();
+        _scratchRoots.AddRange(_roots);
+        foreach (var go in _scratchRoots)
+        {
+            DestroyGameObject(go);
+        }
+        _scratchRoots.Clear();
         coroutines.StopAll();
         invokes.Clear();
         tweens.Clear();

@@ -3,7 +3,7 @@ namespace Headwind.Engine;
 /// <summary>
 /// A screen-overlay canvas. Its UI units are those of the reference size (1080 x 1920), scaled to the logical screen
 /// by width, so a layout made for the reference fits any portrait screen. Canvases draw over the world, in
-/// <see cref="sortingOrder"/>.
+/// <see cref="sortingOrder"/>; among equal orders, the one made active later is on top.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -17,7 +17,22 @@ public sealed class Canvas : Component
     /// <summary>The canvas's own size in UI units: the reference width, and the height the screen's aspect gives.</summary>
     public Vector2 referenceSize => new(referenceResolution.x, Screen.height / scaleFactor);
 
+    /// <summary>A canvas inside another canvas's rectangles is drawn as part of that canvas, not on its own.</summary>
+    public bool isRootCanvas => transform.parent is not RectTransform;
+
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / scaleFactor;
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * scaleFactor;
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the active root canvases, bottom first (the order to draw them in).
+    /// Allocates nothing once the list has grown to size.
+    /// </summary>
+    public static void GetActiveCanvases(List<Canvas> results) => EngineWorld.Current.pointer.GetSortedCanvases(results);
+
+    internal override void OnHierarchyActivated() => world.pointer.AddCanvas(this);
+
+    internal override void OnHierarchyDeactivated() => world.pointer.RemoveCanvas(this);
+
+    internal override void OnComponentDestroyed() => world.pointer.RemoveCanvas(this);
 }

@@ -42,7 +42,8 @@ public sealed class RectTransform : Transform
         {
             return p.size;
         }
-        var canvas = GetComponent<Canvas>();
+        // A root canvas lays itself out in its own units; so do the rectangles right under a canvas on a plain object.
+        var canvas = GetComponent<Canvas>() ?? parent?.GetComponent<Canvas>();
         if (canvas != null)
         {
             return canvas.referenceSize;

@@ -2,6 +2,9 @@ using Headwind.Engine.Desktop;
 
 namespace Headwind.Engine.Tests.Desktop;
 
+using TextLayout = Headwind.Engine.Desktop.TextLayout;
+using TextRun = Headwind.Engine.Desktop.TextRun;
+
 public sealed class TextLayoutTests
 {
     /// <summary>Every character one unit wide per point of size, lines as tall as the size: easy sums.</summary>

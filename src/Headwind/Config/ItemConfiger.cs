@@ -1,0 +1,7 @@
+namespace Headwind.Config;
+
+/// <summary>The item table as read from "item.json".</summary>
+public class ItemConfiger
+{
+    public List<Item>? item;
+}

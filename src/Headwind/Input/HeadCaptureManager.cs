@@ -1,0 +1,210 @@
+using Headwind.Engine;
+
+namespace Headwind.Input;
+
+/// <summary>
+/// Turns the face the camera sees into the two steering inputs. Lays out the camera preview, places a marker over
+/// the face box every frame (mirrored, like the preview), and compares the marker's centre with the neutral line:
+/// 28 UI units or more to the left steers left, as far to the right steers right. Lives for the whole run.
+/// </summary>
+public class HeadCaptureManager : Behaviour
+{
+    private static HeadCaptureManager? ins;
+
+    private HeadCaptureInfo? hci;
+
+    public RawImage? cameraPreviewImage;
+
+    public RectTransform? headDefaultRect;
+
+    public RectTransform? headCurrentRect;
+
+    public float percentage;
+
+    public float centerX;
+
+    public Vector2 cameraResolution = new(640f, 480f);
+
+    private const float _bufferValue = 28.0f;
+
+    public Vector2 CameraToWorldPos = Vector2.zero;
+
+    public static HeadCaptureManager? Instance
+    {
+        get
+        {
+            if (ins == null || ins.IsDestroyed)
+            {
+                Debug.LogError("can't find instance!");
+                return null;
+            }
+            return ins;
+        }
+    }
+
+    public float CameraToWorldPosX => CameraToWorldPos.x;
+
+    public bool IsInputLeftKey { get; private set; }
+
+    public bool IsInputRightKey { get; private set; }
+
+    /// <summary>The capture wrapper, for the screens that show what it does.</summary>
+    public HeadCaptureInfo? CaptureInfo => hci;
+
+    /// <summary>
+    /// Builds the manager with its preview image and the two marker rectangles, all anchored at the top-left corner.
+    /// With no <paramref name="canvas"/> it makes a canvas of its own. The manager survives scene loads together with
+    /// the root of what it is placed under, so a canvas given here should be one meant to live for the whole run.
+    /// </summary>
+    public static HeadCaptureManager Create(Transform? canvas = null)
+    {
+        var root = new GameObject("HeadCaptureManager", typeof(RectTransform));
+        root.SetActive(false);
+        if (canvas != null)
+        {
+            root.transform.SetParent(canvas, false);
+        }
+        else
+        {
+            root.AddComponent<Canvas>();
+        }
+        var rootRect = (RectTransform)root.transform;
+        rootRect.Stretch();
+
+        var preview = new GameObject("CameraPreview", typeof(RectTransform), typeof(RawImage));
+        preview.transform.SetParent(root.transform, false);
+        var previewImage = preview.GetComponent<RawImage>()!;
+        previewImage.raycastTarget = false;
+
+        var manager = root.AddComponent<HeadCaptureManager>();
+        manager.cameraPreviewImage = previewImage;
+        manager.headDefaultRect = Marker(root.transform, "HeadDefaultRect", new Vector2(4f, 40f));
+        manager.headCurrentRect = Marker(root.transform, "HeadCurrentRect", Vector2.zero);
+        PinTopLeft(previewImage.rectTransform, Vector2.zero);
+        root.SetActive(true);
+        return manager;
+    }
+
+    protected override void Awake()
+    {
+        ins = this;
+        Object.DontDestroyOnLoad(gameObject);
+        hci = new HeadCaptureInfo(cameraPreviewImage!);
+        hci.initInfo();
+    }
+
+    protected override void Start()
+    {
+        hci!.SetCameraInfo();
+        hci.loadFaceSDK();
+        SetImageState();
+    }
+
+    protected override void Update()
+    {
+        if (hci != null && hci.IsStartQuorinFaceCapture)
+        {
+            getBox();
+            inputOperate();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ins, this))
+        {
+            ins = null;
+        }
+    }
+
+    public void StartSDK() => hci?.startSDK();
+
+    /// <summary>Lays out the camera preview for the platform and camera, and finds the neutral line.</summary>
+    public void SetImageState()
+    {
+        float w = Screen.width;
+        var preview = cameraPreviewImage!.rectTransform;
+        var neutral = headDefaultRect!;
+        if (hci!.isAndroid)
+        {
+            percentage = w / cameraResolution.y;
+            preview.sizeDelta = new Vector2(cameraResolution.x * percentage, w);
+            var size = preview.sizeDelta;
+            if (hci.isFrontCamera)
+            {
+                preview.localEulerAngles = new Vector3(0f, 180f, 90f);
+                preview.anchoredPosition = new Vector2(size.y, -size.x);
+            }
+            else
+            {
+                preview.localEulerAngles = new Vector3(180f, 180f, 90f);
+                preview.anchoredPosition = new Vector2(size.y, 0f);
+            }
+            neutral.anchoredPosition = new Vector2(size.y * 0.5f, size.x * -0.5f);
+        }
+        else
+        {
+            percentage = w / cameraResolution.x;
+            preview.sizeDelta = new Vector2(w, cameraResolution.y * percentage);
+            var size = preview.sizeDelta;
+            preview.localEulerAngles = new Vector3(0f, 180f, 0f);
+            preview.anchoredPosition = new Vector2(w, 0f);
+            neutral.anchoredPosition = new Vector2(size.x * 0.5f, size.y * -0.5f);
+        }
+        centerX = neutral.anchoredPosition.x;
+    }
+
+    /// <summary>Places the face marker: the camera's box, scaled and mirrored about the neutral line.</summary>
+    private void getBox()
+    {
+        int[] box = hci!.GetHeadBox();
+        float p = percentage;
+        float x = box[0], y = box[1], width = box[2], height = box[3];
+        var marker = headCurrentRect!;
+        marker.anchoredPosition = new Vector2(2f * centerX - p * x - p * width, p * -y);
+        marker.sizeDelta = new Vector2(p * width, p * height);
+    }
+
+    private void inputOperate()
+    {
+        var marker = headCurrentRect!;
+        var position = marker.anchoredPosition;
+        var size = marker.sizeDelta;
+        if (position == Vector2.zero || size == Vector2.zero)
+        {
+            // A zero box is how the component says it sees no face.
+            IsInputLeftKey = false;
+            IsInputRightKey = false;
+            return;
+        }
+        var centre = new Vector3(position.x + size.x * 0.5f, position.y + size.y * 0.5f, 0f);
+        var camera = Camera.main;
+        if (camera != null)
+        {
+            CameraToWorldPos = camera.ScreenToWorldPoint(centre);
+        }
+        float c = marker.anchoredPosition.x + marker.sizeDelta.x * 0.5f;
+        if (c <= centerX - _bufferValue)
+        {
+            IsInputLeftKey = true;
+            IsInputRightKey = false;
+        }
+        else
+        {
+            IsInputLeftKey = false;
+            IsInputRightKey = c >= centerX + _bufferValue;
+        }
+    }
+
+    private static RectTransform Marker(Transform parent, string name, Vector2 size)
+    {
+        var marker = new GameObject(name, typeof(RectTransform));
+        marker.transform.SetParent(parent, false);
+        var rect = (RectTransform)marker.transform;
+        PinTopLeft(rect, size);
+        return rect;
+    }
+
+    private static void PinTopLeft(RectTransform rect, Vector2 size) =>
+        rect.Pin(new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.zero, size);
+}

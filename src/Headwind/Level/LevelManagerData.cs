@@ -1,0 +1,119 @@
+using Headwind.Config;
+using Headwind.Core;
+using Headwind.Enemy;
+using Headwind.Engine;
+
+namespace Headwind.Level;
+
+/// <summary>
+/// The level table and the state of the level being played: running level and wave, the running level's last
+/// wave, the enemies on the screen and the two advertisement hooks. Lives for the whole run.
+/// </summary>
+public class LevelManagerData : Singleton<LevelManagerData>
+{
+    public LevelConfiger? levelConfiger = new();
+    public int maxWave;
+
+    // Kept on the one store rather than as statics: the store is process-wide already, and a test can then
+    // start from a clean slate by replacing it.
+    public int currentLevel;
+    public int currentWave;
+
+    public float maxEnemy;
+    public List<EnemyController> enemyControllerList = new();
+    public Action? WathGuangGaoFailCallBack;
+    public Action? WathFinshRetry;
+
+    public int MaxWave
+    {
+        get => maxWave;
+        set => maxWave = value;
+    }
+
+    public List<EnemyController> EnemyControllerList => enemyControllerList;
+
+    public void SetInit(LevelConfiger? thisConfiger) => levelConfiger = thisConfiger;
+
+    /// <summary>Every row of level <paramref name="refID"/>, in table order.</summary>
+    public List<LvMessage> LevelConfiger_GetWaveConfiger(int refID)
+    {
+        var found = new List<LvMessage>();
+        var rows = levelConfiger?.mission;
+        if (rows == null)
+        {
+            return found;
+        }
+        foreach (var row in rows)
+        {
+            if (row.refId == refID)
+            {
+                found.Add(row);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The rows of <paramref name="lvMessageList"/> that belong to wave <paramref name="wave"/>.</summary>
+    public List<LvMessage> GetWave(int wave, List<LvMessage> lvMessageList)
+    {
+        var found = new List<LvMessage>();
+        foreach (var row in lvMessageList)
+        {
+            if (row.waves == wave)
+            {
+                found.Add(row);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The wave of the level's last row, not its greatest wave; 0 for a level without rows.</summary>
+    public int GetCurrentLevelMaxWaveNumber(int currentLevel)
+    {
+        var rows = levelConfiger?.mission;
+        if (rows == null)
+        {
+            return 0;
+        }
+        for (int i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i].refId == currentLevel)
+            {
+                return rows[i].waves;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>The level of the table's last row, not its greatest level; 0 for an empty table.</summary>
+    public int GetMaxLevel()
+    {
+        var rows = levelConfiger?.mission;
+        return rows == null || rows.Count == 0 ? 0 : rows[^1].refId;
+    }
+
+    public void SetCurrentLevelAndWave(int level, int wave)
+    {
+        currentLevel = level;
+        currentWave = wave;
+    }
+
+    public List<int> GetCurrentLevelAndWave() => new() { currentLevel, currentWave };
+
+    public void SetMaxEnemy(float MaxCountTime, float Frequency) => maxEnemy = MaxCountTime / Frequency;
+
+    public float GetMaxEnemy() => maxEnemy;
+
+    /// <summary>The live unit whose scene object is <paramref name="go"/>; none means the bullet hit nobody.</summary>
+    public EnemyController? FindWhichEnemyWasHit(GameObject go)
+    {
+        foreach (var unit in enemyControllerList)
+        {
+            if (!unit.IsDestroyed && unit.gameObject == go)
+            {
+                return unit;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Text.Json;
+using Headwind.Engine;
+
+namespace Headwind.Engine.Tests.Settings;
+
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "headwind-prefs-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost _host;
+
+    public PlayerPrefsTests()
+    {
+        _host = new HeadlessHost(new HeadlessOptions { SettingsFolder = _folder });
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    private string SettingsFile => Path.Combine(_folder, SettingsStore.FileName);
+
+    /// <summary>A new run of the game on the same machine: a new world on the same folder.</summary>
+    private void Restart()
+    {
+        _host.Dispose();
+        _host = new HeadlessHost(new HeadlessOptions { SettingsFolder = _folder });
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_and_a_new_store_on_the_same_folder()
+    {
+        Assert.False(PlayerPrefs.HasKey("AgressmentLiscence"));
+        Assert.Equal(0, PlayerPrefs.GetInt("AgressmentLiscence"));
+        Assert.Equal(7, PlayerPrefs.GetInt("AgressmentLiscence", 7));
+
+        PlayerPrefs.SetInt("AgressmentLiscence", 1);
+        PlayerPrefs.SetInt("UserHasAgreement", 1);
+        PlayerPrefs.SetInt("UserHasAgreement", 0);
+        PlayerPrefs.SetInt("Gone", 5);
+        PlayerPrefs.DeleteKey("Gone");
+        Restart();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("AgressmentLiscence"));
+        Assert.True(PlayerPrefs.HasKey("UserHasAgreement"));
+        Assert.Equal(0, PlayerPrefs.GetInt("UserHasAgreement", 9));
+        Assert.False(PlayerPrefs.HasKey("Gone"));
+        Assert.Equal(1, new SettingsStore(_folder).GetInt("AgressmentLiscence"));
+
+        PlayerPrefs.DeleteAll();
+        Restart();
+        Assert.False(PlayerPrefs.HasKey("AgressmentLiscence"));
+    }
+
+    [Fact]
+    public void New_host_with_its_own_folder_starts_with_no_settings()
+    {
+        PlayerPrefs.SetInt("AgressmentLiscence", 1);
+
+        using (new HeadlessHost())
+        {
+            Assert.False(PlayerPrefs.HasKey("AgressmentLiscence"));
+        }
+    }
+
+    [Fact]
+    public void Every_change_is_written_whole_and_no_temporary_file_is_left_behind()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.SetInt("b", -2);
+        PlayerPrefs.SetInt("a", int.MaxValue);
+
+        Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(_folder).Select(Path.GetFileName));
+        var written = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(SettingsFile));
+        Assert.Equal(new Dictionary<string, int> { ["a"] = int.MaxValue, ["b"] = -2 }, written);
+    }
+
+    [Theory]
+    [InlineData("{\"AgressmentLiscence\": 1")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"AgressmentLiscence\": \"1\"}")]
+    [InlineData("{\"AgressmentLiscence\": 1.5}")]
+    [InlineData("{\"AgressmentLiscence\": 99999999999}")]
+    [InlineData("{\"AgressmentLiscence\": null}")]
+    public void Damaged_file_reads_as_empty_with_one_warning_and_is_kept_until_replaced(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(SettingsFile, content);
+        Restart();
+
+        Assert.False(PlayerPrefs.HasKey("AgressmentLiscence"));
+        Assert.Equal(0, PlayerPrefs.GetInt("AgressmentLiscence"));
+        Assert.Single(_host.Log.Lines(LogLevel.Warning));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(_folder, SettingsStore.BadFileName)));
+
+        PlayerPrefs.SetInt("UserHasAgreement", 1);
+        Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("UserHasAgreement"));
+        Assert.Empty(_host.Log.Lines(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Folder_that_cannot_be_written_keeps_values_for_the_run_and_warns()
+    {
+        // A folder below a plain file can never be made, whoever runs the test.
+        Directory.CreateDirectory(_folder);
+        string blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        _host.Dispose();
+        _host = new HeadlessHost(new HeadlessOptions { SettingsFolder = Path.Combine(blocker, "settings") });
+
+        PlayerPrefs.SetInt("UserHasAgreement", 1);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("UserHasAgreement"));
+        Assert.Single(_host.Log.Lines(LogLevel.Warning));
+        Assert.Equal(new[] { blocker }, Directory.GetFiles(_folder));
+    }
+}

@@ -1,0 +1,107 @@
+using Headwind.Config;
+
+namespace Headwind.Tests.Config;
+
+public class TableCheckTests
+{
+    /// <summary>Two levels, two enemies, one item: small, and keeping every rule.</summary>
+    private static GameTables Small() => new()
+    {
+        Effect = new() { effect = new() { new Effect { refId = 1, name = "dam" }, new Effect { refId = 20200, name = "exp" } } },
+        Item = new()
+        {
+            item = new()
+            {
+                new Item { refId = 10, effect = new() { new EffectInItem { refId = 1, num = 2, rate = 10000 } } },
+                new Item { refId = 11, contines = 1, effect = new() { new EffectInItem { refId = 1, num = 2, rate = 10000 } } },
+            },
+        },
+        Npc = new()
+        {
+            npc = new()
+            {
+                new EnemyProperty
+                {
+                    refId = 100, type = 0, hp = 10,
+                    rewards = new() { new RewardsItem { drop1 = new() { new DropItem { refId = 10, rate = 10000 } } } },
+                },
+                new EnemyProperty { refId = 200, type = 2, hp = 50 },
+            },
+        },
+        Mission = new()
+        {
+            mission = new()
+            {
+                Row(1, 1, 100), Row(1, 2, 100), Row(1, 2, 200), Row(2, 1, 100),
+            },
+        },
+        HeroLevel = new() { heroLevel = new() { new() { level = 1, exp = 10 }, new() { level = 2, exp = 20 } } },
+        BulletLevel = new()
+        {
+            bulletLevel = new()
+            {
+                new BulletConfiger { level = 1, item = new() { new lvUpItemProperty { refId = 10 }, null } },
+                new BulletConfiger { level = 2, item = new() { new lvUpItemProperty { refId = 11 } } },
+            },
+        },
+        BulletProperty = new() { bulletProperty = new() { new BulletProperty { bulletProperty = 0, refId = new() { 1, 2 }, resource = "b" } } },
+    };
+
+    private static LvMessage Row(int level, int wave, int enemy) => new()
+    {
+        refId = level, waves = wave, wavesTime = 10000, generateFrequency = 1000,
+        npcGroup = new() { new NpcGroupItem { refId = enemy, num = 3, rate = 10000 } },
+    };
+
+    [Fact]
+    public void The_shipped_tables_keep_every_rule()
+    {
+        var problems = GameTables.LoadShipped().Check();
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void A_small_table_set_that_keeps_the_rules_has_no_problems()
+    {
+        Assert.Empty(Small().Check());
+    }
+
+    public static TheoryData<string, Action<GameTables>, string, int> Breaks => new()
+    {
+        { "effect missing", t => t.Item!.item![0].effect![0].refId = 99, "item.json", 1 },
+        { "effect weights short", t => t.Item!.item![0].effect![0].rate = 9999, "item.json", 1 },
+        { "level-scoped experience", t => t.Item!.item![1].effect![0].refId = 20200, "item.json", 2 },
+        { "effect name no stat", t => t.Effect!.effect![0].name = "Dam", "effect.json", 1 },
+        { "drop names no item", t => t.Npc!.npc![0].rewards![0].drop1![0].refId = 12, "npc.json", 1 },
+        { "drop weights over", t => t.Npc!.npc![0].rewards![0].drop1![0].rate = 10001, "npc.json", 1 },
+        { "empty drop list", t => t.Npc!.npc![1].rewards = new() { new RewardsItem { drop2 = new() } }, "npc.json", 2 },
+        { "enemy type 5", t => t.Npc!.npc![1].type = 5, "npc.json", 2 },
+        { "wave names no enemy", t => t.Mission!.mission![3].npcGroup![0].refId = 300, "mission.json", 4 },
+        { "group weights short", t => t.Mission!.mission![1].npcGroup![0].rate = 5000, "mission.json", 2 },
+        { "waves out of order", t => t.Mission!.mission![1].waves = 3, "mission.json", 3 },
+        { "wave without rows", t => { t.Mission!.mission![1].waves = 3; t.Mission.mission[2].waves = 3; }, "mission.json", 0 },
+        { "level past the last row", t => t.Mission!.mission![2].refId = 3, "mission.json", 3 },
+        { "level gap", t => t.Mission!.mission![3].refId = 3, "mission.json", 0 },
+        { "no spawn period", t => t.Mission!.mission![0].generateFrequency = 0, "mission.json", 1 },
+        { "curve skips a level", t => t.HeroLevel!.heroLevel![1].level = 3, "heroLevel.json", 2 },
+        { "free level", t => t.HeroLevel!.heroLevel![0].exp = 0, "heroLevel.json", 1 },
+        { "no bullets for a level", t => t.BulletLevel!.bulletLevel![1].level = 1, "bulletLevel.json", 2 },
+        { "gate names no item", t => t.BulletLevel!.bulletLevel![1].item![0]!.refId = 12, "bulletLevel.json", 2 },
+        { "range of one number", t => t.BulletProperty!.bulletProperty![0].refId = new() { 1 }, "bulletProperty.json", 1 },
+        { "range backwards", t => t.BulletProperty!.bulletProperty![0].refId = new() { 2, 1 }, "bulletProperty.json", 1 },
+        { "table missing", t => t.Npc = null, "npc.json", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void Each_broken_rule_is_named_by_file_and_row(string what, Action<GameTables> breakIt, string file, int row)
+    {
+        var tables = Small();
+        breakIt(tables);
+
+        var problems = tables.Check();
+
+        Assert.True(problems.Exists(p => p.File == file && p.Row == row), what + ": " + string.Join(" | ", problems));
+    }
+}
