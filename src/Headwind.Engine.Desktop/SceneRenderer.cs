@@ -13,17 +13,17 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
+    private readonly ClipBatch _sceneBatch;
     private readonly GpuTexture _white;
     private readonly SpriteLayer _sprites;
     private readonly UiLayer _ui;
-    // Mirrored quads (negative scale, a UI element turned about y) wind the other way; culling would drop them.
-    private readonly RasterizerState _noCulling = new() { CullMode = CullMode.None };
     private RenderTarget2D? _screen;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary? fonts)
     {
         _device = device;
         _batch = new SpriteBatch(device);
+        _sceneBatch = new ClipBatch(device);
         _white = new GpuTexture(device, 1, 1, false, SurfaceFormat.Color);
         _white.SetData(new[] { XnaColor.White });
         textures = new TextureCache(device);
@@ -47,11 +47,10 @@ internal sealed class SceneRenderer : IDisposable
         var camera = Camera.main;
         _device.Clear(camera != null ? Opaque(camera.backgroundColor) : XnaColor.Black);
 
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
-            DepthStencilState.None, _noCulling);
-        _sprites.Draw(_batch, world, camera, width, height);
-        _ui.Draw(_batch, world, height);
-        _batch.End();
+        _sceneBatch.Begin();
+        _sprites.Draw(_sceneBatch.batch, world, camera, width, height);
+        _ui.Draw(_sceneBatch, width, height);
+        _sceneBatch.End();
 
         _device.SetRenderTarget(null);
         textures.EndFrame();
@@ -92,6 +91,6 @@ internal sealed class SceneRenderer : IDisposable
         textures.Dispose();
         _white.Dispose();
         _batch.Dispose();
-        _noCulling.Dispose();
+        _sceneBatch.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using GpuTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -9,20 +8,20 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Headwind.Engine.Desktop;
 
 /// <summary>
-/// Draws every active canvas over the world, lowest sorting order first (equal orders as they stand in the hierarchy),
-/// each one walked parent before child, siblings in order, so later siblings cover earlier ones.
+/// Draws the active root canvases over the world in the order the pointer sees them (sorting order, then the one made
+/// active later on top), each walked parent before child and siblings in order, so later siblings cover earlier ones.
+/// A <see cref="RectMask"/> clips its object and everything under it to its rectangle.
 /// </summary>
 internal sealed class UiLayer
 {
-    private static readonly ConditionalWeakTable<Text, TextLayout>.CreateValueCallback NewLayout = static _ => new TextLayout();
-
     private readonly TextureCache _textures;
     private readonly GpuTexture _white;
     private readonly FontLibrary? _fonts;
-    private readonly ITextMeasurer? _regularMeasurer;
-    private readonly ITextMeasurer? _boldMeasurer;
+    private readonly FontTextMeasurer? _boldMeasurer;
     private readonly List<Canvas> _canvases = new();
-    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    private ClipBatch _clip = null!;
+    private int _screenWidth;
+    private int _screenHeight;
 
     public UiLayer(TextureCache textures, GpuTexture white, FontLibrary? fonts)
     {
@@ -31,63 +30,47 @@ internal sealed class UiLayer
         _fonts = fonts;
         if (fonts != null)
         {
-            _regularMeasurer = new FontTextMeasurer(fonts);
             _boldMeasurer = new FontTextMeasurer(fonts, bold: true);
         }
     }
 
-    public void Draw(SpriteBatch batch, EngineWorld world, int screenHeight)
+    public void Draw(ClipBatch clip, int screenWidth, int screenHeight)
     {
-        var roots = world.rootObjects;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            Collect(roots[i]);
-        }
-        // Insertion sort: stable, and the list is short.
-        for (int i = 1; i < _canvases.Count; i++)
-        {
-            var c = _canvases[i];
-            int j = i - 1;
-            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-            _canvases[j + 1] = c;
-        }
+        _clip = clip;
+        _screenWidth = screenWidth;
+        _screenHeight = screenHeight;
+        Canvas.GetActiveCanvases(_canvases);
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             float sf = canvas.scaleFactor;
             // Canvas units (origin bottom-left, y up) to screen pixels (origin top-left, y down).
             var toScreen = new Affine2D(sf, 0f, 0f, -sf, 0f, screenHeight);
-            DrawNode(batch, canvas.gameObject, toScreen, sf);
+            DrawNode(canvas.gameObject, toScreen, sf, null);
         }
+        clip.SetClip(null);
         _canvases.Clear();
     }
 
-    private void Collect(GameObject go)
+    private void DrawNode(GameObject go, in Affine2D toScreen, float sf, XnaRectangle? outerClip)
     {
-        if (go.IsDestroyed || !go.activeInHierarchy)
-        {
-            return;
-        }
-        var canvas = go.GetComponent<Canvas>();
-        if (canvas != null)
-        {
-            _canvases.Add(canvas);
-            return;
-        }
-        var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            Collect(children[i].gameObject);
-        }
-    }
-
-    private void DrawNode(SpriteBatch batch, GameObject go, in Affine2D toScreen, float sf)
-    {
+        var clip = outerClip;
         var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is RectMask mask && mask.isActiveAndEnabled)
+            {
+                var inner = ToScreen(mask.GetCanvasClipRect(), sf);
+                clip = clip is XnaRectangle outer ? XnaRectangle.Intersect(outer, inner) : inner;
+                if (clip.Value.Width <= 0 || clip.Value.Height <= 0)
+                {
+                    return;
+                }
+            }
+        }
+        _clip.SetClip(clip);
+
+        var batch = _clip.batch;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -106,14 +89,27 @@ internal sealed class UiLayer
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
-            var child = children[i];
-            if (child.IsDestroyed || !child.gameObject.activeInHierarchy)
+            // Only rectangles take part in the UI, as they do for the pointer.
+            if (children[i] is RectTransform rt && !rt.IsDestroyed && rt.gameObject.activeInHierarchy)
             {
-                continue;
+                DrawNode(rt.gameObject, toScreen * rt.localToParent, sf, clip);
+                _clip.SetClip(clip);
             }
-            var childToScreen = child is RectTransform rt ? toScreen * rt.localToParent : toScreen;
-            DrawNode(batch, child.gameObject, childToScreen, sf);
         }
+    }
+
+    /// <summary>A clip area in canvas units as whole render-target pixels, cut to the screen.</summary>
+    private XnaRectangle ToScreen(Rect canvasRect, float sf)
+    {
+        int left = (int)MathF.Floor(canvasRect.xMin * sf);
+        int right = (int)MathF.Ceiling(canvasRect.xMax * sf);
+        int top = (int)MathF.Floor(_screenHeight - canvasRect.yMax * sf);
+        int bottom = (int)MathF.Ceiling(_screenHeight - canvasRect.yMin * sf);
+        left = System.Math.Clamp(left, 0, _screenWidth);
+        right = System.Math.Clamp(right, 0, _screenWidth);
+        top = System.Math.Clamp(top, 0, _screenHeight);
+        bottom = System.Math.Clamp(bottom, 0, _screenHeight);
+        return new XnaRectangle(left, top, right - left, bottom - top);
     }
 
     private void DrawImage(SpriteBatch batch, Image image, in Affine2D toScreen)
@@ -214,28 +210,52 @@ internal sealed class UiLayer
         {
             return;
         }
+        // The engine's own layout, measured by the host's measurer: what is drawn is what was measured.
+        var measurer = HostServices.textMeasurer;
+        var layout = text.GetLayout();
+        var lines = layout.lines;
+        if (lines.Count == 0)
+        {
+            return;
+        }
         var size = text.rectTransform.size;
-        var key = new TextLayoutKey(text.text, text.fontSize, text.supportRichText, text.wrap, text.bold,
-            text.lineSpacing, text.alignment, size.x, size.y);
-        var layout = _layouts.GetValue(text, NewLayout);
-        if (!layout.IsUpToDate(key))
-        {
-            layout.Build(key, text.bold ? _boldMeasurer! : _regularMeasurer!, _fonts.baselineRatio);
-        }
-
         var color = SpriteLayer.Premultiplied(text.color);
-        var runs = layout.runs;
-        for (int i = 0; i < runs.Count; i++)
+        var pieces = layout.pieces;
+        float blockTop = TextPlacement.BlockTop(text.alignment, size.y, layout.height);
+        for (int li = 0; li < lines.Count; li++)
         {
-            var run = runs[i];
-            // Glyphs are made at the run's size on the logical screen; any further scale of the rectangle stretches them.
-            int systemSize = _fonts.SystemSize(run.fontSize * sf);
-            float unitsPerPixel = run.fontSize * _fonts.emFactor / systemSize;
-            var toRun = new Affine2D(unitsPerPixel, 0f, 0f, -unitsPerPixel, run.x, run.top);
-            var place = QuadPlacement.From(toScreen * toRun);
-            var font = _fonts.Get(text.bold, systemSize);
-            font.DrawText(batch, new StringSegment(layout.plain, run.start, run.length), place.position, color,
-                place.rotation, XnaVector2.Zero, place.scale, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            var line = lines[li];
+            float left = TextPlacement.LineLeft(text.alignment, size.x, line.width);
+            float lineTop = blockTop - line.top;
+            for (int pi = line.firstPiece; pi < line.firstPiece + line.pieceCount; pi++)
+            {
+                var piece = pieces[pi];
+                float top = TextPlacement.PieceTop(lineTop, line.size, piece.size, measurer, _fonts.baselineRatio);
+                DrawPiece(batch, text.bold, piece, left + piece.x, top, toScreen, sf, color);
+            }
         }
+    }
+
+    private void DrawPiece(SpriteBatch batch, bool bold, in TextPiece piece, float x, float top, in Affine2D toScreen,
+        float sf, XnaColor color)
+    {
+        // Glyphs are made at the piece's size on the logical screen; any further scale of the rectangle stretches them.
+        int systemSize = _fonts!.SystemSize(piece.size * sf);
+        float unitsPerPixel = piece.size * _fonts.emFactor / systemSize;
+        float squeeze = 1f;
+        if (bold)
+        {
+            // Layout measures the regular face; the bold one runs wider, so it is narrowed to the room it was given.
+            float boldWidth = _boldMeasurer!.MeasureWidth(piece.text, piece.size);
+            if (boldWidth > piece.width && boldWidth > 0f)
+            {
+                squeeze = piece.width / boldWidth;
+            }
+        }
+        var toPiece = new Affine2D(unitsPerPixel * squeeze, 0f, 0f, -unitsPerPixel, x, top);
+        var place = QuadPlacement.From(toScreen * toPiece);
+        var font = _fonts.Get(bold, systemSize);
+        font.DrawText(batch, piece.text, place.position, color, place.rotation, XnaVector2.Zero, place.scale,
+            0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
     }
 }

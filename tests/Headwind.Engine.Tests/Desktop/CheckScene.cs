@@ -70,6 +70,11 @@ public static class CheckScene
         barImage.type = ImageType.Filled;
         barImage.fillAmount = 0.5f;
 
+        // A 100 x 100 mask over a 300 x 300 picture: only the middle of the picture shows.
+        var window = UiObject("Window", canvas, new Vector2(0.15f, 0.45f), new Vector2(100, 100), typeof(RectMask));
+        var behind = UiObject("Behind", window, new Vector2(0.5f, 0.5f), new Vector2(300, 300), typeof(Image));
+        behind.GetComponent<Image>()!.color = Yellow;
+
         var preview = UiObject("Preview", canvas, new Vector2(0.5f, 0.45f), new Vector2(200, 200), typeof(RawImage), typeof(PreviewPainter));
         preview.GetComponent<RawImage>()!.texture = new Texture2D(16, 16);
 

@@ -115,6 +115,18 @@ public sealed class DesktopWindowTests : IClassFixture<WindowRun>
     }
 
     [SkippableFact]
+    public void A_mask_clips_what_lies_under_it_to_its_rectangle()
+    {
+        SkipWithoutWindow();
+        // The mask spans x 112..212, y 1006..1106; the yellow picture under it would reach x 12..312, y 906..1206.
+        AssertColor(CheckScene.Yellow, 162, 1056);
+        AssertColor(CheckScene.Yellow, 115, 1010);
+        AssertColor(CheckScene.Background, 40, 1056);
+        AssertColor(CheckScene.Background, 162, 930);
+        AssertColor(CheckScene.Background, 290, 1190);
+    }
+
+    [SkippableFact]
     public void Raw_image_shows_the_latest_pixels_after_they_change_in_place()
     {
         SkipWithoutWindow();
