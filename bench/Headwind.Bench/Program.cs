@@ -1,14 +1,15 @@
 namespace Headwind.Bench;
 
 /// <summary>
-/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine" or "--draw" runs
-/// one half; the drawing half needs a display (a virtual X screen will do).
+/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine", "--ui" or "--draw" runs
+/// one part; the drawing half needs a display (a virtual X screen will do).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         bool engine = args.Length == 0 || Array.IndexOf(args, "--engine") >= 0;
+        bool ui = args.Length == 0 || Array.IndexOf(args, "--ui") >= 0;
         bool draw = args.Length == 0 || Array.IndexOf(args, "--draw") >= 0;
         var output = Console.Out;
         output.WriteLine($"Headwind bench, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
@@ -16,6 +17,10 @@ public static class Program
         if (engine)
         {
             EngineBench.Run(output);
+        }
+        if (ui)
+        {
+            UiBench.Run(output);
         }
         if (draw)
         {

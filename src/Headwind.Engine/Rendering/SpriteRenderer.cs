@@ -1,9 +1,8 @@
 namespace Headwind.Engine;
 
 /// <summary>Draws a sprite at its object's place in the world, seen through the main camera.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : SwitchableComponent
 {
-    private bool _enabled = true;
     internal int renderSlot = -1;
 
     public Sprite? sprite { get; set; }
@@ -15,31 +14,7 @@ public sealed class SpriteRenderer : Component
     public bool flipX { get; set; }
     public bool flipY { get; set; }
 
-    public bool enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value)
-            {
-                return;
-            }
-            _enabled = value;
-            if (!IsDestroyed && gameObject.activeInHierarchy)
-            {
-                if (value)
-                {
-                    world.renderers.Register(this);
-                }
-                else
-                {
-                    world.renderers.Unregister(this);
-                }
-            }
-        }
-    }
-
-    public bool isVisible => _enabled && sprite != null && !IsDestroyed && gameObject.activeInHierarchy;
+    public bool isVisible => enabled && sprite != null && !IsDestroyed && gameObject.activeInHierarchy;
 
     /// <summary>The drawn area in world units.</summary>
     public Rect bounds
@@ -59,15 +34,7 @@ public sealed class SpriteRenderer : Component
         }
     }
 
-    internal override void OnHierarchyActivated()
-    {
-        if (_enabled)
-        {
-            world.renderers.Register(this);
-        }
-    }
+    internal override void SwitchOn() => world.renderers.Register(this);
 
-    internal override void OnHierarchyDeactivated() => world.renderers.Unregister(this);
-
-    internal override void OnComponentDestroyed() => world.renderers.Unregister(this);
+    internal override void SwitchOff() => world.renderers.Unregister(this);
 }
