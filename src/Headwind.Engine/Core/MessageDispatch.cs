@@ -7,9 +7,10 @@ namespace Headwind.Engine;
 internal static class MessageDispatch
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    private static readonly ConcurrentDictionary<MethodInfo, Type?> ParameterTypes = new();
 
     public static MethodInfo? FindMethod(Type type, string name) =>
-        Cache.GetOrAdd((type, name), key =>
+        Cache.GetOrAdd((type, name), static key =>
         {
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
             for (var t = key.Item1; t != null && t != typeof(object); t = t.BaseType)
@@ -35,14 +36,15 @@ internal static class MessageDispatch
         }
         try
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0)
+            var parameter = ParameterTypes.GetOrAdd(m, static mi => mi.GetParameters() is { Length: 1 } ps ? ps[0].ParameterType : null);
+            if (parameter == null)
             {
                 m.Invoke(target, null);
             }
             else
             {
-                m.Invoke(target, new[] { value is null || ps[0].ParameterType.IsInstanceOfType(value) ? value : null });
+                // A value of the wrong kind arrives as none rather than failing the call.
+                m.Invoke(target, new[] { value is null || parameter.IsInstanceOfType(value) ? value : null });
             }
         }
         catch (TargetInvocationException e) when (e.InnerException != null)

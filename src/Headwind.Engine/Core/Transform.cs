@@ -50,15 +50,18 @@ public class Transform : Component
     /// <summary>Euler angles in degrees (z turns in the plane).</summary>
     public Vector3 localEulerAngles
     {
-        get => _euler;
+        // The angles as set are kept while the rotation they made stands, so (0, 180, 90) reads back as given.
+        get => localRotation == _eulerRotation ? _euler : Quaternion.ToEuler(localRotation);
         set
         {
             _euler = value;
-            localRotation = Quaternion.Euler(value);
+            _eulerRotation = Quaternion.Euler(value);
+            localRotation = _eulerRotation;
         }
     }
 
     private Vector3 _euler;
+    private Quaternion _eulerRotation = Quaternion.identity;
 
     public Vector3 lossyScale
     {

@@ -66,6 +66,22 @@ public struct Quaternion : IEquatable<Quaternion>
 
     public static Quaternion Euler(Vector3 euler) => Euler(euler.x, euler.y, euler.z);
 
+    /// <summary>Euler angles in degrees (0 to 360) that <see cref="Euler(float, float, float)"/> turns back into q.</summary>
+    public static Vector3 ToEuler(Quaternion q)
+    {
+        float sinX = System.Math.Clamp(2f * (q.w * q.x - q.y * q.z), -1f, 1f);
+        float x = MathF.Asin(sinX);
+        float y = MathF.Atan2(2f * (q.w * q.y + q.x * q.z), 1f - 2f * (q.x * q.x + q.y * q.y));
+        float z = MathF.Atan2(2f * (q.w * q.z + q.x * q.y), 1f - 2f * (q.x * q.x + q.z * q.z));
+        return new Vector3(Degrees(x), Degrees(y), Degrees(z));
+
+        static float Degrees(float radians)
+        {
+            float d = radians * 180f / MathF.PI;
+            return d < 0f ? d + 360f : d;
+        }
+    }
+
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t)
     {
         t = System.Math.Clamp(t, 0f, 1f);
