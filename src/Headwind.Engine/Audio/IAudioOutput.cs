@@ -6,10 +6,3 @@ public interface IAudioOutput
     /// <summary>Starts playing the clip; gives a handle to stop it, or none when nothing plays.</summary>
     IPlayingSound? Play(AudioClip clip, float volume, bool loop);
 }
-
-/// <summary>A sound that is playing.</summary>
-public interface IPlayingSound
-{
-    bool isPlaying { get; }
-    void Stop();
-}
