@@ -119,4 +119,16 @@ public sealed class GameStartTests : IDisposable
         Assert.Empty(host.Log.Lines(LogLevel.Error));
         Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
     }
+
+    [Fact]
+    public void A_null_row_in_a_table_is_named_in_a_warning_and_the_menu_still_opens()
+    {
+        string items = GameTables.ReadShipped("item.json").TrimStart();
+        string withNull = "[null," + items[1..];
+        using var host = StartScene(DataFolder(name => name == "item" ? withNull : GameTables.ReadShipped(name + ".json")));
+
+        Assert.Contains("item.json row 1: null row", host.Log.Lines(LogLevel.Warning));
+        Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
+    }
 }
+
