@@ -120,15 +120,21 @@ public sealed class GameStartTests : IDisposable
         Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
     }
 
-    [Fact]
-    public void A_null_row_in_a_table_is_named_in_a_warning_and_the_menu_still_opens()
+    [Theory]
+    [InlineData("item")]
+    [InlineData("heroLevel")]
+    [InlineData("bulletProperty")]
+    [InlineData("bulletLevel")]
+    [InlineData("mission")]
+    [InlineData("npc")]
+    [InlineData("effect")]
+    public void A_null_row_in_a_table_is_named_in_a_warning_and_the_menu_still_opens(string table)
     {
-        string items = GameTables.ReadShipped("item.json").TrimStart();
-        string withNull = "[null," + items[1..];
-        using var host = StartScene(DataFolder(name => name == "item" ? withNull : GameTables.ReadShipped(name + ".json")));
+        string withNull = "[null," + GameTables.ReadShipped(table + ".json").TrimStart()[1..];
+        using var host = StartScene(DataFolder(name => name == table ? withNull : GameTables.ReadShipped(name + ".json")));
 
-        Assert.Contains("item.json row 1: null row", host.Log.Lines(LogLevel.Warning));
+        Assert.Empty(host.Log.Lines(LogLevel.Error));
+        Assert.Contains(table + ".json row 1: null row", host.Log.Lines(LogLevel.Warning));
         Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
     }
 }
-
