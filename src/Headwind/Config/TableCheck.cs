@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Headwind.Enemy;
 using Headwind.Level;
 using Headwind.Player;
@@ -49,6 +50,10 @@ public static class TableCheck
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
+            if (IsNullRow(row, file, i + 1, problems))
+            {
+                continue;
+            }
             if (!ids.Add(row.refId))
             {
                 problems.Add(new TableProblem(file, i + 1, $"refId {row.refId} repeats an earlier row, which wins every lookup"));
@@ -77,6 +82,10 @@ public static class TableCheck
         {
             var row = rows[i];
             int n = i + 1;
+            if (IsNullRow(row, file, n, problems))
+            {
+                continue;
+            }
             if (!ids.Add(row.refId))
             {
                 problems.Add(new TableProblem(file, n, $"refId {row.refId} repeats an earlier row, which wins every lookup"));
@@ -89,6 +98,11 @@ public static class TableCheck
             int total = 0;
             foreach (var entry in row.effect)
             {
+                if (entry == null)
+                {
+                    problems.Add(new TableProblem(file, n, $"item {row.refId} holds a null effect entry"));
+                    continue;
+                }
                 total += entry.rate;
                 if (!effectIds.Contains(entry.refId))
                 {
@@ -122,6 +136,10 @@ public static class TableCheck
         {
             var row = rows[i];
             int n = i + 1;
+            if (IsNullRow(row, file, n, problems))
+            {
+                continue;
+            }
             if (!ids.Add(row.refId))
             {
                 problems.Add(new TableProblem(file, n, $"refId {row.refId} repeats an earlier row, which wins every lookup"));
@@ -165,6 +183,11 @@ public static class TableCheck
         int total = 0;
         foreach (var drop in drops)
         {
+            if (drop == null)
+            {
+                problems.Add(new TableProblem(file, n, $"enemy {enemyId} {side} holds a null entry"));
+                continue;
+            }
             total += drop.rate;
             if (!itemIds.Contains(drop.refId))
             {
@@ -187,7 +210,8 @@ public static class TableCheck
             problems.Add(new TableProblem(file, 0, "no rows: there is no level to play"));
             return;
         }
-        int maxLevel = rows[^1].refId;
+        // The game reads the level count off the last row; a null one leaves it none to read.
+        int maxLevel = rows[^1]?.refId ?? 0;
         // Per level: the wave of its latest row so far, and the waves that have rows.
         var lastWave = new Dictionary<int, int>();
         var waves = new Dictionary<int, HashSet<int>>();
@@ -195,6 +219,10 @@ public static class TableCheck
         {
             var row = rows[i];
             int n = i + 1;
+            if (IsNullRow(row, file, n, problems))
+            {
+                continue;
+            }
             if (row.refId < 1)
             {
                 problems.Add(new TableProblem(file, n, $"level {row.refId}: levels are numbered from 1"));
@@ -232,6 +260,11 @@ public static class TableCheck
             int total = 0;
             foreach (var entry in row.npcGroup)
             {
+                if (entry == null)
+                {
+                    problems.Add(new TableProblem(file, n, $"level {row.refId} wave {row.waves} npcGroup holds a null entry"));
+                    continue;
+                }
                 total += entry.rate;
                 if (!enemyIds.Contains(entry.refId))
                 {
@@ -276,6 +309,10 @@ public static class TableCheck
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
+            if (IsNullRow(row, file, i + 1, problems))
+            {
+                continue;
+            }
             if (row.level != i + 1)
             {
                 problems.Add(new TableProblem(file, i + 1, $"level {row.level} where level {i + 1} belongs"));
@@ -285,7 +322,7 @@ public static class TableCheck
                 problems.Add(new TableProblem(file, i + 1, $"level {row.level} needs {row.exp} experience; it must be above 0"));
             }
         }
-        return (int)rows[^1].level;
+        return (int)(rows[^1]?.level ?? 0f);
     }
 
     private static void CheckBulletLevel(List<BulletConfiger>? rows, int maxLevel, HashSet<int> itemIds,
@@ -302,6 +339,10 @@ public static class TableCheck
         {
             var row = rows[i];
             int n = i + 1;
+            if (IsNullRow(row, file, n, problems))
+            {
+                continue;
+            }
             if (!levels.Add(row.level))
             {
                 problems.Add(new TableProblem(file, n, $"level {row.level} repeats an earlier row, which wins every lookup"));
@@ -337,6 +378,10 @@ public static class TableCheck
         }
         for (int i = 0; i < rows.Count; i++)
         {
+            if (IsNullRow(rows[i], file, i + 1, problems))
+            {
+                continue;
+            }
             var range = rows[i].refId;
             if (range == null || range.Count != 2)
             {
@@ -347,6 +392,17 @@ public static class TableCheck
                 problems.Add(new TableProblem(file, i + 1, $"level range {range[0]} to {range[1]} holds no level"));
             }
         }
+    }
+
+    /// <summary>A JSON null in a table's list reads as a null row; every lookup that meets it would stop the game.</summary>
+    private static bool IsNullRow([NotNullWhen(false)] object? row, string file, int n, List<TableProblem> problems)
+    {
+        if (row != null)
+        {
+            return false;
+        }
+        problems.Add(new TableProblem(file, n, "null row"));
+        return true;
     }
 
     private static void CheckTotal(string file, int n, string what, int total, List<TableProblem> problems)

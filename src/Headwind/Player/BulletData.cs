@@ -32,7 +32,8 @@ public class BulletData : Singleton<BulletData>
         }
         foreach (var row in rows)
         {
-            if (row.resource != null)
+            // A null row is named by the start-up table check; it must not stop the loader here.
+            if (row?.resource != null)
             {
                 row.resource = row.resource.Replace(ResourcePrefix, string.Empty).Replace(ResourceExtension, string.Empty);
             }
@@ -48,7 +49,7 @@ public class BulletData : Singleton<BulletData>
         }
         foreach (var row in rows)
         {
-            if (row.level == characterLevel)
+            if (row != null && row.level == characterLevel)
             {
                 return row;
             }

@@ -34,7 +34,7 @@ public class PlayerData : Singleton<PlayerData>
         float wanted = level;
         foreach (var row in rows)
         {
-            if (row.level == wanted)
+            if (row != null && row.level == wanted)
             {
                 return row.exp;
             }

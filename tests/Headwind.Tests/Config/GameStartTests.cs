@@ -119,4 +119,22 @@ public sealed class GameStartTests : IDisposable
         Assert.Empty(host.Log.Lines(LogLevel.Error));
         Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
     }
+
+    [Theory]
+    [InlineData("item")]
+    [InlineData("heroLevel")]
+    [InlineData("bulletProperty")]
+    [InlineData("bulletLevel")]
+    [InlineData("mission")]
+    [InlineData("npc")]
+    [InlineData("effect")]
+    public void A_null_row_in_a_table_is_named_in_a_warning_and_the_menu_still_opens(string table)
+    {
+        string withNull = "[null," + GameTables.ReadShipped(table + ".json").TrimStart()[1..];
+        using var host = StartScene(DataFolder(name => name == table ? withNull : GameTables.ReadShipped(name + ".json")));
+
+        Assert.Empty(host.Log.Lines(LogLevel.Error));
+        Assert.Contains(table + ".json row 1: null row", host.Log.Lines(LogLevel.Warning));
+        Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
+    }
 }

@@ -104,4 +104,33 @@ public class TableCheckTests
 
         Assert.True(problems.Exists(p => p.File == file && p.Row == row), what + ": " + string.Join(" | ", problems));
     }
+
+    public static TheoryData<string, Action<GameTables>, string, int> NullRows => new()
+    {
+        { "effect row", t => t.Effect!.effect![0] = null!, "effect.json", 1 },
+        { "item row", t => t.Item!.item![0] = null!, "item.json", 1 },
+        { "item effect entry", t => t.Item!.item![1].effect![0] = null!, "item.json", 2 },
+        { "npc row", t => t.Npc!.npc![1] = null!, "npc.json", 2 },
+        { "drop entry", t => t.Npc!.npc![0].rewards![0].drop1![0] = null!, "npc.json", 1 },
+        { "mission row", t => t.Mission!.mission![1] = null!, "mission.json", 2 },
+        { "last mission row", t => t.Mission!.mission![3] = null!, "mission.json", 4 },
+        { "npcGroup entry", t => t.Mission!.mission![0].npcGroup![0] = null!, "mission.json", 1 },
+        { "last curve row", t => t.HeroLevel!.heroLevel![1] = null!, "heroLevel.json", 2 },
+        { "bullet level row", t => t.BulletLevel!.bulletLevel![0] = null!, "bulletLevel.json", 1 },
+        { "bullet picture row", t => t.BulletProperty!.bulletProperty![0] = null!, "bulletProperty.json", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NullRows))]
+    public void A_null_row_or_entry_is_named_instead_of_stopping_the_check(string what, Action<GameTables> breakIt, string file,
+        int row)
+    {
+        var tables = Small();
+        breakIt(tables);
+
+        var problems = tables.Check();
+
+        Assert.True(problems.Exists(p => p.File == file && p.Row == row && p.Message.Contains("null")),
+            what + ": " + string.Join(" | ", problems));
+    }
 }
