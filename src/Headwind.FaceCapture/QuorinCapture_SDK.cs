@@ -263,8 +263,14 @@ public sealed class QuorinCapture_SDK
             frame.CapturedTicks = frame.ProcessedTicks = 0;
             frame.DetectMilliseconds = 0f;
             _exchange.Publish();
+            _detector?.Dispose();
         }
-        _detector?.Dispose();
+        else
+        {
+            // A worker stuck in a camera read may still be using the detector: leave it to the collector rather
+            // than free native memory under a running thread.
+            _warn("Face capture: the capture thread did not stop in time; it is left to end on its own.");
+        }
         _detector = null;
         _loadAttempted = false;
         _nativeUnavailable = false;

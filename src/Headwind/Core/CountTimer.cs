@@ -37,18 +37,14 @@ public sealed class CountTimer : MonoSingle<CountTimer>
         {
             _ids.Add(id);
         }
-        int visits = 0;
+        // Every duty running when the frame began is counted once, even when an earlier duty's callback removed
+        // itself meanwhile; duties removed by a callback are skipped, and duties added by one wait for the next frame.
         for (int i = 0; i < _ids.Count; i++)
         {
-            if (visits >= countTimerDic.Count)
-            {
-                break;
-            }
             if (!countTimerDic.TryGetValue(_ids[i], out var duty))
             {
-                continue; // removed by an earlier duty's callback this frame
+                continue;
             }
-            visits++;
             duty.needCountTime -= t;
             duty.CountTimeingCallBack?.Invoke((int)duty.needCountTime);
             if (duty.needCountTime <= 0f)

@@ -8,7 +8,7 @@ namespace Headwind.Core;
 /// </summary>
 public class MonoSingle<T> : Behaviour where T : MonoSingle<T>
 {
-    public const string RootName = "MonoSingle";
+    public const string RootName = ObjectTag.MonoSingleObject;
 
     private static T? instance;
 

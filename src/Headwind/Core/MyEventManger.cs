@@ -20,14 +20,14 @@ public sealed class MyEventManger : MonoSingle<MyEventManger>
     {
         public DeferredCall(EventAction listener, object payload, float remaining)
         {
-            this.listener = listener;
-            this.payload = payload;
-            this.remaining = remaining;
+            Listener = listener;
+            Payload = payload;
+            Remaining = remaining;
         }
 
-        public EventAction listener { get; }
-        public object payload { get; }
-        public float remaining { get; internal set; }
+        public EventAction Listener { get; }
+        public object Payload { get; }
+        public float Remaining { get; internal set; }
     }
 
     protected override void Awake()
@@ -121,13 +121,13 @@ public sealed class MyEventManger : MonoSingle<MyEventManger>
                 continue;
             }
             var call = YiledCb[i];
-            if (call.remaining > 0f)
+            if (call.Remaining > 0f)
             {
-                call.remaining -= t;
+                call.Remaining -= t;
                 continue;
             }
             YiledCb.RemoveAt(i);
-            call.listener(call.payload);
+            call.Listener(call.Payload);
         }
     }
 }

@@ -57,8 +57,7 @@ public static class FaceProbe
         try
         {
             using var host = new HeadlessHost(new HeadlessOptions { EchoLog = true });
-            var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
-            _ = camera;
+            _ = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
             var manager = HeadCaptureManager.Create();
             host.Step(GameFrame);
             manager.StartSDK();

@@ -79,6 +79,19 @@ public sealed class CountTimerTests : IDisposable
     }
 
     [Fact]
+    public void A_duty_removing_itself_does_not_cost_another_duty_its_frame()
+    {
+        var timer = CountTimer.Instance;
+        var ticks = new List<int>();
+        // The wave duty runs out first and removes itself, as the wave's end does; the other still counts that frame.
+        timer.AddCountTimer(CountTimeID.countLastWaveTime, 0.02f, () => timer.RemoveDuty(CountTimeID.countLastWaveTime), null);
+        timer.AddCountTimer(CountTimeID.countPlayerGod, 3f, () => { }, s => ticks.Add(s));
+        _host.RunFor(0.1f, 0.02f);
+        Assert.Equal(5, ticks.Count);
+        Assert.Equal(2.9f, timer.countTimerDic[CountTimeID.countPlayerGod].needCountTime, 3);
+    }
+
+    [Fact]
     public void No_duty_crosses_a_scene_load()
     {
         SceneManager.AddScene(1, "next", _ => { });
