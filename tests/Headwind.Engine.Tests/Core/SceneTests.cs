@@ -51,6 +51,25 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Destroy_asked_for_while_the_new_scene_builds_still_happens()
+    {
+        GameObject? scratch = null;
+        SceneManager.AddScene(0, "first", _ => { });
+        SceneManager.AddScene(1, "second", _ =>
+        {
+            scratch = new GameObject("scratch");
+            Object.Destroy(scratch);
+        });
+        _host.LoadScene(0);
+
+        _host.LoadScene(1);
+        _host.Step();
+
+        Assert.True(scratch!.IsDestroyed);
+        Assert.Null(GameObject.Find("scratch"));
+    }
+
+    [Fact]
     public void Unknown_scene_index_is_an_error_line_not_a_crash()
     {
         SceneManager.LoadScene(42);
