@@ -163,11 +163,8 @@ public sealed class EngineWorld
         _pendingDestroy.Clear();
         _pendingSet.Clear();
 
-        if (scenes.PerformPendingLoad(this))
-        {
-            _pendingDestroy.Clear();
-            _pendingSet.Clear();
-        }
+        // Destroys asked for while the new scene builds stay queued for the next end of frame.
+        scenes.PerformPendingLoad(this);
 
         if (quitRequested)
         {

@@ -146,7 +146,7 @@ public class Transform : Component
 
     public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);
 
-    /// <summary>The direct or deeper child with that name (a path "a/b" walks down), or none.</summary>
+    /// <summary>The direct child with that name, or none; a path "a/b" walks down one level per name.</summary>
     public Transform? Find(string path)
     {
         var t = this;

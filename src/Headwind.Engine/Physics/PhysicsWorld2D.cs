@@ -17,6 +17,8 @@ internal sealed class PhysicsWorld2D
     private readonly List<Behaviour> _receivers = new();
     private readonly Dictionary<int, Collider2D> _byId = new();
     private readonly List<long> _exited = new();
+    // Its own scratch list: a collider can be switched off from a contact handler while the step still walks _exited.
+    private readonly List<long> _dropped = new();
 
     public int Count => _colliders.Count;
 
@@ -48,18 +50,19 @@ internal sealed class PhysicsWorld2D
         c.physicsSlot = -1;
         _byId.Remove(c.instanceId);
         // A contact with a collider that is gone ends quietly; should it come back, touching is a new contact.
-        _exited.Clear();
+        _dropped.Clear();
         foreach (var key in _contacts)
         {
             if ((int)(key >> 32) == c.instanceId || (int)key == c.instanceId)
             {
-                _exited.Add(key);
+                _dropped.Add(key);
             }
         }
-        foreach (var key in _exited)
+        foreach (var key in _dropped)
         {
             _contacts.Remove(key);
         }
+        _dropped.Clear();
     }
 
     public void Step()

@@ -12,7 +12,10 @@ public sealed class Camera : Component
 
     public Color backgroundColor { get; set; } = Color.black;
 
-    /// <summary>The enabled camera tagged "MainCamera" in an active object, or none.</summary>
+    /// <summary>
+    /// The first camera tagged "MainCamera" in an active object; failing that, the first camera in an active object;
+    /// none when there is no such camera.
+    /// </summary>
     public static Camera? main => EngineWorld.Current.FindMainCamera();
 
     public float aspect => (float)Screen.width / Screen.height;

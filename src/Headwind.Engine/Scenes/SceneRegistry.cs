@@ -63,7 +63,15 @@ internal sealed class SceneRegistry
             Debug.LogError($"Scene {index} ({name}) failed to build: {e.Message}");
             Debug.LogError(e.StackTrace);
         }
-        sceneLoaded?.Invoke(activeScene);
+        try
+        {
+            sceneLoaded?.Invoke(activeScene);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError(e.Message);
+            Debug.LogError(e.StackTrace);
+        }
         return true;
     }
 }

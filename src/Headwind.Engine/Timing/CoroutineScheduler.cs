@@ -93,7 +93,7 @@ internal sealed class CoroutineScheduler
             case Coroutine.WaitKind.Seconds:
                 return _world.time.timeAsDouble + TimeSlack >= c.resumeTime;
             case Coroutine.WaitKind.Until:
-                return c.until!();
+                return Holds(c, c.until!);
             case Coroutine.WaitKind.Routine:
                 return c.awaited!.isDone;
             default:
@@ -143,9 +143,13 @@ internal sealed class CoroutineScheduler
                     WaitFrames(c, System.Math.Max(1, f.frames));
                     return;
                 case WaitUntil u:
-                    if (u.condition())
+                    if (Holds(c, u.condition))
                     {
                         continue;
+                    }
+                    if (c.isDone)
+                    {
+                        return;
                     }
                     c.wait = Coroutine.WaitKind.Until;
                     c.until = u.condition;
@@ -170,6 +174,24 @@ internal sealed class CoroutineScheduler
         if (!c.isDone)
         {
             Finish(c);
+        }
+    }
+
+    /// <summary>
+    /// Asks a wait condition. One that throws ends its routine like a fault in the routine itself, instead of
+    /// escaping into the frame and cutting short everything that comes after the routines.
+    /// </summary>
+    private bool Holds(Coroutine c, Func<bool> condition)
+    {
+        try
+        {
+            return condition();
+        }
+        catch (Exception e)
+        {
+            EngineWorld.ReportException(c.owner, "a routine's wait condition", e);
+            Finish(c);
+            return false;
         }
     }
 

@@ -1,24 +1,43 @@
 namespace Headwind.Engine;
 
-/// <summary>A list of listeners called in the order they were added.</summary>
+/// <summary>
+/// A list of listeners called in the order they were added. A call reaches every listener there when it began, even
+/// if one of them adds or removes listeners meanwhile; the change counts from the next call.
+/// </summary>
 public sealed class UIEvent
 {
     private readonly List<Action> _listeners = new();
+    private Action[] _snapshot = Array.Empty<Action>();
+    private bool _snapshotStale;
 
-    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void AddListener(Action listener)
+    {
+        _listeners.Add(listener);
+        _snapshotStale = true;
+    }
 
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveListener(Action listener) => _snapshotStale |= _listeners.Remove(listener);
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _snapshotStale = true;
+    }
 
     public int listenerCount => _listeners.Count;
 
     public void Invoke()
     {
-        int n = _listeners.Count;
-        for (int i = 0; i < n && i < _listeners.Count; i++)
+        if (_snapshotStale)
         {
-            _listeners[i]();
+            // Made again only after a change, so calling an unchanged event allocates nothing.
+            _snapshot = _listeners.ToArray();
+            _snapshotStale = false;
+        }
+        var listeners = _snapshot;
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            listeners[i]();
         }
     }
 }

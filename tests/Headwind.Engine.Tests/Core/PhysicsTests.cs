@@ -62,6 +62,37 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_contact_that_ends_is_reported_even_when_another_contact_switches_a_collider_off()
+    {
+        var (a, _) = Box("a", 0, 0);
+        var exits = a.AddComponent<ExitCounter>();
+        var (b, _) = Box("b", 0.5f, 0);
+        var (c, _) = Box("c", 10, 0);
+        var (d, _) = Box("d", 20, 0);
+        d.AddComponent<SwitchOffOnTouch>();
+        _host.RunFor(0.1f);
+
+        // In one fixed step a and b part while c touches d, and d switches itself off on that touch.
+        b.transform.position = new Vector3(5, 0);
+        c.transform.position = new Vector3(20.5f, 0);
+        _host.RunFor(0.1f);
+
+        Assert.Equal(new[] { "b" }, exits.exitedFrom);
+    }
+
+    private sealed class ExitCounter : Behaviour
+    {
+        public readonly List<string> exitedFrom = new();
+
+        public override void OnTriggerExit2D(Collider2D other) => exitedFrom.Add(other.name);
+    }
+
+    private sealed class SwitchOffOnTouch : Behaviour
+    {
+        public override void OnTriggerEnter2D(Collider2D other) => GetComponent<BoxCollider2D>()!.enabled = false;
+    }
+
+    [Fact]
     public void Fixed_steps_follow_accumulated_time()
     {
         var counter = new GameObject("c").AddComponent<FixedCounter>();

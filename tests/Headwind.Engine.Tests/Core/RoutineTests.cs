@@ -106,6 +106,40 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_wait_condition_that_throws_ends_its_routine_and_the_frame_goes_on()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        int calls = 0;
+        bool fail = false;
+        r.StartCoroutine(WaitOn(r, () => ++calls > 0 && fail ? throw new InvalidOperationException("broken") : false));
+        r.StartCoroutine(CountFrames(r));
+        _host.Step();
+        fail = true;
+
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(0, r.log.Count(l => l == "after wait"));
+        Assert.Equal(4, r.log.Count(l => l == "tick"));
+        Assert.Single(_host.Log.Lines(LogLevel.Error), l => l.Contains("broken"));
+    }
+
+    private static IEnumerator WaitOn(Runner r, Func<bool> condition)
+    {
+        yield return new WaitUntil(condition);
+        r.log.Add("after wait");
+    }
+
+    private static IEnumerator CountFrames(Runner r)
+    {
+        while (true)
+        {
+            r.log.Add("tick");
+            yield return null;
+        }
+    }
+
+    [Fact]
     public void Invoke_calls_by_name_after_the_delay_and_CancelInvoke_stops_it()
     {
         var c = new GameObject("c").AddComponent<Caller>();

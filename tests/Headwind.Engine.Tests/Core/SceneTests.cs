@@ -51,6 +51,38 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Destroy_asked_for_while_the_new_scene_builds_still_happens()
+    {
+        GameObject? scratch = null;
+        SceneManager.AddScene(0, "first", _ => { });
+        SceneManager.AddScene(1, "second", _ =>
+        {
+            scratch = new GameObject("scratch");
+            Object.Destroy(scratch);
+        });
+        _host.LoadScene(0);
+
+        _host.LoadScene(1);
+        _host.Step();
+
+        Assert.True(scratch!.IsDestroyed);
+        Assert.Null(GameObject.Find("scratch"));
+    }
+
+    [Fact]
+    public void A_scene_loaded_listener_that_throws_is_logged_and_the_next_frame_runs()
+    {
+        SceneManager.AddScene(0, "first", _ => new GameObject("inFirst"));
+        SceneManager.sceneLoaded += _ => throw new InvalidOperationException("listener broke");
+
+        _host.LoadScene(0);
+        _host.Step();
+
+        Assert.NotNull(GameObject.Find("inFirst"));
+        Assert.Contains(_host.Log.Lines(LogLevel.Error), l => l.Contains("listener broke"));
+    }
+
+    [Fact]
     public void Unknown_scene_index_is_an_error_line_not_a_crash()
     {
         SceneManager.LoadScene(42);
