@@ -9,7 +9,7 @@ public static class Debug
     private static readonly object Gate = new();
     private static ILogSink[] _sinks = Array.Empty<ILogSink>();
 
-    /// <summary>When off, lines are dropped. The start-up scene switches it on.</summary>
+    /// <summary>When off, lines are dropped. On from the start; the start scene switches it on again for good measure.</summary>
     public static bool logEnabled { get; set; } = true;
 
     public static void Log(object? message) => Write(LogLevel.Info, message);

@@ -17,6 +17,7 @@ internal sealed class InvokeScheduler
         public Behaviour owner;
         public string method;
         public double dueAt;
+        public bool cancelled;
     }
 
     public void Add(Behaviour owner, string method, float delay)
@@ -31,6 +32,15 @@ internal sealed class InvokeScheduler
 
     public void Cancel(Behaviour owner, string? method)
     {
+        for (int i = 0; i < _due.Count; i++)
+        {
+            var e = _due[i];
+            if (e.owner == owner && (method == null || e.method == method))
+            {
+                e.cancelled = true;
+                _due[i] = e;
+            }
+        }
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
             var e = _pending[i];
@@ -68,9 +78,11 @@ internal sealed class InvokeScheduler
                 _pending.RemoveAt(i--);
             }
         }
-        foreach (var e in _due)
+        // A call may cancel another that fell due in the same frame; the cancelled one then does not run.
+        for (int i = 0; i < _due.Count; i++)
         {
-            if (!e.owner.IsDestroyed)
+            var e = _due[i];
+            if (!e.cancelled && !e.owner.IsDestroyed)
             {
                 MessageDispatch.Call(e.owner, e.method, null);
             }

@@ -9,7 +9,17 @@ public sealed class Slider : Selectable
     public float maxValue { get; set; } = 1f;
 
     /// <summary>The part of the bar that grows with the value, stretched from the left.</summary>
-    public RectTransform? fillRect { get; set; }
+    public RectTransform? fillRect
+    {
+        get => _fillRect;
+        set
+        {
+            _fillRect = value;
+            SetValueWithoutNotify(_value); // the bar shows the current value from the start
+        }
+    }
+
+    private RectTransform? _fillRect;
 
     public UIEvent<float> onValueChanged { get; } = new();
 
@@ -33,10 +43,10 @@ public sealed class Slider : Selectable
     public void SetValueWithoutNotify(float v)
     {
         _value = System.Math.Clamp(v, minValue, maxValue);
-        if (fillRect != null)
+        if (_fillRect != null)
         {
-            fillRect.anchorMin = new Vector2(0, fillRect.anchorMin.y);
-            fillRect.anchorMax = new Vector2(normalizedValue, fillRect.anchorMax.y);
+            _fillRect.anchorMin = new Vector2(0, _fillRect.anchorMin.y);
+            _fillRect.anchorMax = new Vector2(normalizedValue, _fillRect.anchorMax.y);
         }
     }
 }

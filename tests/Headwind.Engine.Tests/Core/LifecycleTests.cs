@@ -46,7 +46,6 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Template_copy_sees_builder_fields_in_awake_and_is_named_clone()
     {
-        string? seenInAwake = null;
         var template = new GameObjectTemplate("Bullet", go =>
         {
             var p = go.AddComponent<Probe>();
@@ -55,10 +54,9 @@ public sealed class LifecycleTests : IDisposable
         });
         var parent = new GameObject("parent").transform;
         var copy = Object.Instantiate(template, parent);
-        seenInAwake = copy.GetComponent<Probe>()!.calls[0];
 
         Assert.Equal("Bullet(Clone)", copy.name);
-        Assert.Equal("built", seenInAwake);
+        // The builder's value is there before the creation steps run.
         Assert.Equal(new[] { "built", "Awake@0", "OnEnable@0" }, copy.GetComponent<Probe>()!.calls);
         Assert.Same(parent, copy.transform.parent);
         Assert.Equal("Enemy", copy.tag);

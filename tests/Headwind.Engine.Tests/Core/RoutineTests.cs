@@ -172,6 +172,18 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(seen, killed.Count);
     }
 
+    [Fact]
+    public void A_delayed_call_cancelled_by_one_due_in_the_same_frame_does_not_run()
+    {
+        var c = new GameObject("c").AddComponent<Caller>();
+        c.Invoke(nameof(Caller.CancelOther), 0.1f);
+        c.Invoke(nameof(Caller.Other), 0.1f);
+        c.Invoke(nameof(Caller.Ring), 0.1f);
+        _host.RunFor(0.2f);
+        Assert.Equal(0, c.others);
+        Assert.Equal(1, c.rings);
+    }
+
     private sealed class Caller : Behaviour
     {
         public int rings;
@@ -180,5 +192,7 @@ public sealed class RoutineTests : IDisposable
         public void Ring() => rings++;
 
         public void Other() => others++;
+
+        public void CancelOther() => CancelInvoke(nameof(Other));
     }
 }
