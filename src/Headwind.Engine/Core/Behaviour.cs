@@ -105,12 +105,16 @@ public abstract class Behaviour : Component
 
     // ---- routines ----
 
-    /// <summary>Runs the routine at once up to its first wait; it then advances once per frame after Update.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine)
+    /// <summary>
+    /// Runs the routine at once up to its first wait; it then advances once per frame after Update. On an inactive
+    /// or destroyed object nothing starts: an error line is logged and the answer is none.
+    /// </summary>
+    public Coroutine? StartCoroutine(IEnumerator routine)
     {
         if (IsDestroyed || !gameObject.activeInHierarchy)
         {
-            throw new InvalidOperationException($"{name}: a routine cannot start on an inactive or destroyed object");
+            Debug.LogError($"{name}: a routine cannot start on an inactive or destroyed object");
+            return null;
         }
         return world.coroutines.Start(this, routine);
     }

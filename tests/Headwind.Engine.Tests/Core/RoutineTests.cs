@@ -92,7 +92,7 @@ public sealed class RoutineTests : IDisposable
         var slow = r.StartCoroutine(WaitThenNote(r, 1f));
         IEnumerator Waiter()
         {
-            yield return slow;
+            yield return slow!;
             r.log.Add("waited@" + Time.frameCount);
         }
         r.StartCoroutine(Waiter());
@@ -137,6 +137,16 @@ public sealed class RoutineTests : IDisposable
             r.log.Add("tick");
             yield return null;
         }
+    }
+
+    [Fact]
+    public void A_routine_asked_of_an_inactive_object_does_not_start_and_says_so()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.gameObject.SetActive(false);
+        Assert.Null(r.StartCoroutine(WaitThenNote(r, 0.1f)));
+        Assert.Empty(r.log);
+        Assert.Single(_host.Log.Lines(LogLevel.Error));
     }
 
     [Fact]
