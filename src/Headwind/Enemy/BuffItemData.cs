@@ -10,20 +10,6 @@ public class BuffItemData : Singleton<BuffItemData>
 
     public void SetInit(ItemConfiger? thisItemConfiger) => itemConfiger = thisItemConfiger;
 
-    public Item? GetThisItemDetail(int refID)
-    {
-        var rows = itemConfiger?.item;
-        if (rows == null)
-        {
-            return null;
-        }
-        foreach (var row in rows)
-        {
-            if (row.refId == refID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public Item? GetThisItemDetail(int refID) =>
+        RowLookup.First(itemConfiger?.item, refID, static row => row.refId);
 }

@@ -23,20 +23,6 @@ public class EnemyData : Singleton<EnemyData>
 
     public void SetInit(EnemyDropItemConfiger? thisConfiger) => enemyDropItemConfiger = thisConfiger;
 
-    public EnemyProperty? GetEnemyDropItem(int refID)
-    {
-        var rows = enemyDropItemConfiger?.npc;
-        if (rows == null)
-        {
-            return null;
-        }
-        foreach (var row in rows)
-        {
-            if (row.refId == refID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public EnemyProperty? GetEnemyDropItem(int refID) =>
+        RowLookup.First(enemyDropItemConfiger?.npc, refID, static row => row.refId);
 }

@@ -40,22 +40,8 @@ public class BulletData : Singleton<BulletData>
         }
     }
 
-    public BulletConfiger? GetBulletLvConfiger(int characterLevel)
-    {
-        var rows = bulletLevelConfiger?.bulletLevel;
-        if (rows == null)
-        {
-            return null;
-        }
-        foreach (var row in rows)
-        {
-            if (row != null && row.level == characterLevel)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public BulletConfiger? GetBulletLvConfiger(int characterLevel) =>
+        RowLookup.First(bulletLevelConfiger?.bulletLevel, characterLevel, static row => row.level);
 
     /// <summary>The first picture row of that element whose level range holds the level; none is normal.</summary>
     public BulletProperty? GetBulletProperty(int playerLv, int bulletProperty)

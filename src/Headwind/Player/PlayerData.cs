@@ -49,22 +49,8 @@ public class PlayerData : Singleton<PlayerData>
         return rows == null || rows.Count == 0 ? 0f : rows[^1].level;
     }
 
-    public Effect? GetEffectByRefID(int refID)
-    {
-        var rows = effectList?.effect;
-        if (rows == null)
-        {
-            return null;
-        }
-        foreach (var row in rows)
-        {
-            if (row.refId == refID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public Effect? GetEffectByRefID(int refID) =>
+        RowLookup.First(effectList?.effect, refID, static row => row.refId);
 
     public void InitPlayerAttribute() => SetRolePlayAttribute(1, 0f);
 
