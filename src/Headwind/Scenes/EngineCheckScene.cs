@@ -66,9 +66,16 @@ public static class EngineCheckScene
         public static HeadCaptureManager? Manager() =>
             GameObject.Find(nameof(HeadCaptureManager))?.GetComponent<HeadCaptureManager>();
 
+        private HeadCaptureManager? _manager;
+
         protected override void Update()
         {
-            var m = Manager();
+            // Found once: the manager lives for the whole run.
+            if (_manager == null || _manager.IsDestroyed)
+            {
+                _manager = Manager();
+            }
+            var m = _manager;
             string text = m == null || m.CaptureInfo is not { IsStartQuorinFaceCapture: true } ? Waiting
                 : m.IsInputLeftKey ? Left
                 : m.IsInputRightKey ? Right
