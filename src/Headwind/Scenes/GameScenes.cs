@@ -11,6 +11,7 @@ public static class GameScenes
         SceneManager.AddScene(ScenceLoadID.Privacy, "Privacy", EngineCheckScene.Build);
         SceneManager.AddScene(ScenceLoadID.GameStart, "GameStart", StartScene.Build);
         SceneManager.AddScene(ScenceLoadID.GamePlay, "GamePlay", MenuPlaceholderScene.Build);
+        SceneManager.AddScene(ScenceLoadID.Level, "Level", LevelScene.Build);
     }
 
     /// <summary>Registers the scenes and opens the first one (at the end of the coming frame).</summary>

@@ -22,5 +22,7 @@ public static class MenuPlaceholderScene
         UiFactory.Label(canvas, "TxtSummary", summary, 52, new Color(0.85f, 0.9f, 1f), UiFactory.Center, new Vector2(0f, 120f), new Vector2(960f, 400f));
         var back = UiFactory.Button(canvas, "BtnBack", "返回", UiFactory.BottomCenter, new Vector2(0f, 260f), new Vector2(420f, 140f), new Color(0.2f, 0.45f, 0.85f));
         back.onClick.AddListener(() => SceneLoad.Instance.LoadScenes(ScenceLoadID.Privacy));
+        var play = UiFactory.Button(canvas, "BtnPlay", "开始游戏", UiFactory.BottomCenter, new Vector2(0f, 460f), new Vector2(420f, 140f), new Color(0.2f, 0.6f, 0.35f));
+        play.onClick.AddListener(() => SceneLoad.Instance.LoadScenes(ScenceLoadID.Level));
     }
 }
