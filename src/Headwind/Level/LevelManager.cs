@@ -36,11 +36,7 @@ public class LevelManager : Behaviour
         levelWaveController ??= GetComponent<LevelWaveController>();
         levelObjGenerator ??= GetComponent<LevelObjGenerator>();
         judeger ??= GetComponent<LevelJudger>();
-    }
-
-    protected override void Start()
-    {
-        // Start rather than creation: the HUD the introduction needs is assembled by then.
+        // The scene builds the HUD before this object wakes, so the card shows in the scene's very first frame.
         levelWaveController?.SetWave(firstLevel < 1 ? 1 : firstLevel, 1);
     }
 
