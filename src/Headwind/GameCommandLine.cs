@@ -6,7 +6,7 @@ namespace Headwind;
 public static class GameCommandLine
 {
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--window-height PX] [--frames N [--screenshot FILE.png]] [--level N]\n" +
         "       headwind --face-probe (N | FILE)";
 
     public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out string? error)

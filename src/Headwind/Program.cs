@@ -15,7 +15,9 @@ public static class Program
         {
             return RunProbe(args);
         }
-        if (!DesktopOptions.TryParse(args, out var desktop, out string? error)
+        var rest = new List<string>(args);
+        if (!LevelLaunch.TryTake(rest, out int practiceLevel, out string? error)
+            || !DesktopOptions.TryParse(rest.ToArray(), out var desktop, out error)
             || !GameCommandLine.TryParse(desktop.Remaining, out var face, out error))
         {
             Console.Error.WriteLine("headwind: " + error);
@@ -27,6 +29,7 @@ public static class Program
             QuorinCapture_SDK.GetInstance().Options = face;
             // The head capture lives for the whole run, so it is made once, before the first scene.
             HeadCaptureManager.Create();
+            LevelLaunch.Arrange(practiceLevel);
             GameScenes.Boot();
         });
     }

@@ -23,7 +23,7 @@ public static class LevelScene
     /// <summary>World y of the collectors, below the bottom edge (-9.6).</summary>
     public const float CollectY = -11.5f;
 
-    /// <summary>The level the next level scene begins with (1 unless a later one is practised).</summary>
+    /// <summary>The level the next level scene begins with (1 unless a later one is practised); used once.</summary>
     public static int StartLevel { get; set; } = 1;
 
     public static void Build(Scene scene)
@@ -77,6 +77,7 @@ public static class LevelScene
         manager.judeger = judge;
         manager.Player = player;
         manager.firstLevel = StartLevel;
+        StartLevel = 1;
         waves.levelObjGenerator = generator;
         waves.levelJudege = judge;
         waves.bg = bg;
