@@ -11,6 +11,8 @@ namespace Headwind.Engine.Desktop;
 /// </summary>
 internal sealed class WorldTextLayer
 {
+    private const float StandInLabelMax = 0.4f;
+
     private readonly FontLibrary? _fonts;
     private TextMesh[] _order = new TextMesh[64];
     private long[] _keys = new long[64];
@@ -44,7 +46,9 @@ internal sealed class WorldTextLayer
                 continue;
             }
             var b = r.bounds;
-            float height = MathF.Min(b.height * 0.22f, b.width * 1.6f / MathF.Max(label.Length, 1));
+            // Big enough to read, never so big that a stand-in backdrop's name covers the play.
+            float height = MathF.Min(MathF.Min(b.height * 0.22f, b.width * 1.6f / MathF.Max(label.Length, 1)),
+                StandInLabelMax);
             DrawCentred(batch, label, false, b.x + b.width * 0.5f, b.y + b.height * 0.5f, height * ppu, ppu,
                 originX, originY, screenWidth, screenHeight, new XnaColor(0, 0, 0, 255));
         }

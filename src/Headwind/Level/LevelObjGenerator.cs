@@ -178,20 +178,13 @@ public class LevelObjGenerator : Behaviour
             Object.Destroy(go);
             return 0;
         }
-        PrepareUnit(unit, property);
+        unit.SetEnemyState(property);
         LevelManagerData.Instance.EnemyControllerList.Add(unit);
         if (property.type == 2)
         {
             _bossesOfWave.Add(go);
         }
         return npc.refId;
-    }
-
-    private static void PrepareUnit(EnemyController unit, EnemyProperty property)
-    {
-        unit.enemyProperty = property;
-        unit.thisEnemyPropertyType = property.type;
-        unit.hp = property.hp;
     }
 
     public void EnqueueCreatBuffOrder(BulletConfiger? newLvUpAttribute) => needCreatBuffQueue.Enqueue(newLvUpAttribute);
@@ -287,8 +280,8 @@ public class LevelObjGenerator : Behaviour
         {
             return;
         }
-        GameObject? first = null;
-        GameObject? second = null;
+        LvUpBuffItem? first = null;
+        LvUpBuffItem? second = null;
         for (int i = 0; i < items.Count; i++)
         {
             var entry = items[i];
@@ -301,8 +294,13 @@ public class LevelObjGenerator : Behaviour
                 WarnOnce("gate:" + i, $"bulletLevel table: level {needCreatBullectrAttribute?.level} names more gates than the level has gate points; the extra gates are skipped");
                 break;
             }
-            var gate = Object.Instantiate(BuffObj, BuffPointList[i]);
-            SetUpGate(gate, entry);
+            var gate = Object.Instantiate(BuffObj, BuffPointList[i]).GetComponent<LvUpBuffItem>();
+            if (gate == null)
+            {
+                continue;
+            }
+            gate.thisEffectItem = entry;
+            gate.SetSprite(entry.refId);
             if (first == null)
             {
                 first = gate;
@@ -314,15 +312,8 @@ public class LevelObjGenerator : Behaviour
         }
         if (first != null && second != null)
         {
-            BindGates(first, second);
+            first.another_BindBuffItem = second;
+            second.another_BindBuffItem = first;
         }
-    }
-
-    private static void SetUpGate(GameObject gate, lvUpItemProperty entry)
-    {
-    }
-
-    private static void BindGates(GameObject first, GameObject second)
-    {
     }
 }

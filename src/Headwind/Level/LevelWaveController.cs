@@ -20,6 +20,9 @@ public class LevelWaveController : Behaviour
     public LevelObjGenerator? levelObjGenerator;
     public LevelJudger? levelJudege;
     public SpriteRenderer? bg;
+
+    /// <summary>The background strip whose tiles show the level's picture, set when the scene is assembled.</summary>
+    public BackgroundController? strip;
     public int thisCurrentLevel;
     public bool isRetry;
     public int lastLevelID = -1;
@@ -105,9 +108,23 @@ public class LevelWaveController : Behaviour
         }
         int n = GameRandom.Range(1, BackgroundCount + 1);
         var sprite = ResoucesLoadManager.Instance.Load<Sprite>(AssetsPath.bgPath + n);
-        if (sprite != null)
+        if (sprite == null)
         {
-            bg.sprite = sprite;
+            return;
+        }
+        bg.sprite = sprite;
+        if (strip == null)
+        {
+            return;
+        }
+        // The strip lays its tiles again for the new level; they and the tiles it lays later show the new picture.
+        strip.currentMapSprite = sprite;
+        foreach (var tile in strip.mapList)
+        {
+            if (!tile.IsDestroyed)
+            {
+                tile.GetComponent<MapController>()?.SetMapBackground(sprite);
+            }
         }
     }
 
@@ -203,9 +220,7 @@ public class LevelWaveController : Behaviour
         WaveStopped();
     }
 
-    private static void TakeBackLevelEffects()
-    {
-    }
+    private static void TakeBackLevelEffects() => PlayerData.Instance.ClearThisLevelBuff();
 
     private void WarnEmpty(int level, int wave, string message)
     {

@@ -1,5 +1,6 @@
 using Headwind.Core;
 using Headwind.Engine;
+using Headwind.Templates;
 
 namespace Headwind.Scenes;
 
@@ -12,6 +13,8 @@ public static class GameScenes
         SceneManager.AddScene(ScenceLoadID.GameStart, "GameStart", StartScene.Build);
         SceneManager.AddScene(ScenceLoadID.GamePlay, "GamePlay", MenuPlaceholderScene.Build);
         SceneManager.AddScene(ScenceLoadID.Level, "Level", LevelScene.Build);
+        SceneManager.AddScene(ArenaScene.BuildIndex, ArenaScene.Name, ArenaScene.Build);
+        GameTemplates.RegisterAll();
     }
 
     /// <summary>Registers the scenes and opens the first one (at the end of the coming frame).</summary>

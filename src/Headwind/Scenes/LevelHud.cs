@@ -41,8 +41,12 @@ public static class LevelHud
         hud.expSlider = ExpBar(root);
 
         hud.UITipsLevel = LevelCard(root);
-        hud.BattleFight = Banner(root, BattleClip, "开战", ArtPaths.UiBattleStart, new Color(0.85f, 0.25f, 0.2f, 0.9f));
-        hud.BossWasBeat = Banner(root, BossClip, "击败首领", ArtPaths.UiBossBeaten, new Color(0.85f, 0.6f, 0.1f, 0.9f));
+        var battle = Banner(root, BattleClip, "开战", ArtPaths.UiBattleStart, new Color(0.85f, 0.25f, 0.2f, 0.9f));
+        hud.BattleFight = battle.gameObject.AddComponent<BattleFight>();
+        hud.BattleFight.animator = battle;
+        var boss = Banner(root, BossClip, "击败首领", ArtPaths.UiBossBeaten, new Color(0.85f, 0.6f, 0.1f, 0.9f));
+        hud.BossWasBeat = boss.gameObject.AddComponent<AnimateEffectEndPlay>();
+        hud.BossWasBeat.animator = boss;
         hud.PassTips = PassScreen(root);
         hud.UIFailTips = FailPanel(root);
         hud.BlackMask = Mask(root);
@@ -80,8 +84,8 @@ public static class LevelHud
         return tips;
     }
 
-    /// <summary>A one-shot banner: pops in large, settles, fades out, and calls its end at one second.</summary>
-    private static BattleFight Banner(Transform root, string clipName, string caption, string picture, Color color)
+    /// <summary>A one-shot banner, hidden: pops in large, settles and fades out over one second.</summary>
+    private static Animator Banner(Transform root, string clipName, string caption, string picture, Color color)
     {
         var panel = UiFactory.Panel(root, clipName, color, UiFactory.Center, new Vector2(0f, 200f), new Vector2(900f, 260f));
         panel.sprite = Resources.Load<Sprite>(picture);
@@ -94,10 +98,8 @@ public static class LevelHud
         clip.SetCurve("Caption", AnimatedProperty.Alpha, alpha);
         var animator = panel.gameObject.AddComponent<Animator>();
         animator.AddClip(clip);
-        var banner = panel.gameObject.AddComponent<BattleFight>();
-        banner.animator = animator;
         panel.gameObject.SetActive(false);
-        return banner;
+        return animator;
     }
 
     private static GameObject PassScreen(Transform root)

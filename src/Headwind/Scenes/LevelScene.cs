@@ -5,8 +5,8 @@ using Headwind.Level;
 namespace Headwind.Scenes;
 
 /// <summary>
-/// The level scene (build index 3): the craft on its line near the bottom, the background, the spawn and gate
-/// points above the top of the screen, the collectors below its bottom, "LevelWorker" with the level flow, and
+/// The level scene (build index 3): the fight stage (craft on its line, background strip, camera, collectors below
+/// the screen), the spawn and gate points above the top of the screen, "LevelWorker" with the level flow, and
 /// "UIManager" with the HUD. Layout in docs/level-layout.md.
 /// </summary>
 public static class LevelScene
@@ -14,57 +14,22 @@ public static class LevelScene
     /// <summary>World x of the left and right lanes; the craft moves between -3 and 3.</summary>
     public const float LaneX = 1.8f;
 
-    /// <summary>World y of the spawn and gate points, just above the top edge (9.6).</summary>
-    public const float SpawnY = 10.6f;
-
-    /// <summary>World y of the craft's line.</summary>
-    public const float CraftY = -7f;
-
-    /// <summary>World y of the collectors, below the bottom edge (-9.6).</summary>
-    public const float CollectY = -11.5f;
+    /// <summary>World y of the spawn and gate points: a unit above the top edge of the screen.</summary>
+    public const float SpawnY = FightStage.ScreenTopY + 1f;
 
     /// <summary>The level the next level scene begins with (1 unless a later one is practised); used once.</summary>
     public static int StartLevel { get; set; } = 1;
 
     public static void Build(Scene scene)
     {
-        SceneBasics.Camera(new Color(0.02f, 0.03f, 0.08f));
-        var bg = Background();
-        var player = Player();
-        Collector(ObjectTag.EnemyCollect);
-        Collector(ObjectTag.BuffCollect);
+        // Enemies of an earlier visit died with their scene; the list must not hand them to this one.
+        LevelManagerData.Instance.EnemyControllerList.Clear();
+        var stage = FightStage.Build();
         LevelHud.Build();
-        Worker(player, bg);
+        Worker(stage);
     }
 
-    private static SpriteRenderer Background()
-    {
-        var go = new GameObject("LevelBackground");
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = Resources.Load<Sprite>(AssetsPath.bgPath + "1");
-        sr.sortingOrder = -100;
-        return sr;
-    }
-
-    private static GameObject Player()
-    {
-        var go = new GameObject("Player") { tag = ObjectTag.Player, layer = GameLayers.Craft };
-        go.transform.position = new Vector3(0f, CraftY, 0f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = Resources.Load<Sprite>(ArtPaths.Craft);
-        sr.sortingOrder = 10;
-        return go;
-    }
-
-    private static void Collector(string tag)
-    {
-        var go = new GameObject(tag) { tag = tag, layer = GameLayers.Collector };
-        go.transform.position = new Vector3(0f, CollectY, 0f);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(14f, 1f);
-    }
-
-    private static void Worker(GameObject player, SpriteRenderer bg)
+    private static void Worker(FightStage stage)
     {
         var go = new GameObject(ObjectTag.LevelWorker) { tag = ObjectTag.GameCtroller };
         go.SetActive(false); // every reference is set before anything wakes
@@ -75,12 +40,13 @@ public static class LevelScene
         manager.levelWaveController = waves;
         manager.levelObjGenerator = generator;
         manager.judeger = judge;
-        manager.Player = player;
+        manager.Player = stage.craft;
         manager.firstLevel = StartLevel;
         StartLevel = 1;
         waves.levelObjGenerator = generator;
         waves.levelJudege = judge;
-        waves.bg = bg;
+        waves.strip = stage.background;
+        waves.bg = stage.background.mapList.Count > 0 ? stage.background.mapList[0] : null;
         judge.levelManager = manager;
         judge.levelObjGenerator = generator;
         generator.enemyGeneratePos.Add(Point(go, "SpawnLeft", -LaneX, SpawnY));

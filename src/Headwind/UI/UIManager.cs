@@ -29,7 +29,7 @@ public class UIManager : Behaviour
     public Button? BtnReturn;
     public GameObject? PassTips;
     public Slider? expSlider;
-    public BattleFight? BossWasBeat;
+    public AnimateEffectEndPlay? BossWasBeat;
 
     // The texts are refreshed every fixed step; a new string is made only when the number behind it changes.
     private int _shownLevel = int.MinValue;

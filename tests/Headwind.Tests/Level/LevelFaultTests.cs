@@ -210,6 +210,6 @@ public sealed class LevelFaultTests
         Assert.True(rig.Player.activeSelf);
         Assert.False(rig.FailShown);
         Assert.Equal("第1关", rig.Hud.WaveText!.text);
-        Assert.Equal(0, RigTemplates.Gates(rig.Generator));
+        Assert.Equal(0, RigArt.Gates(rig.Generator));
     }
 }

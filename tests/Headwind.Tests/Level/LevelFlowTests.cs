@@ -1,5 +1,6 @@
 using Headwind.Config;
 using Headwind.Core;
+using Headwind.Enemy;
 using Headwind.Engine;
 using Headwind.Player;
 using static Headwind.Tests.Level.MissionFixture;
@@ -71,27 +72,29 @@ public sealed class LevelFlowTests
     [Fact]
     public void A_boss_killed_near_its_waves_end_ends_the_wave_when_the_boss_banner_ends()
     {
-        // A 20-second wave (its row says 1000) whose boss comes in the first step.
+        // A 15.5-second wave whose boss comes in the first step; it falls for about 15 s before it leaves the
+        // screen, and the craft holds its fire so the boss lives until the test kills it.
         using var rig = new LevelRig(Table(
-            Row(1, 1, 1000, 500, 1, (Boss, 1, 10000)),
+            Row(1, 1, 15500, 500, 1, (Boss, 1, 10000)),
             Row(1, 2, 3000)));
         rig.SkipIntroduction();
+        rig.Player.SetActive(false);
         float opened = rig.Now;
-        Assert.Equal(20f, rig.WaveTimeLeft, 0.05f);
+        Assert.Equal(15f, rig.WaveTimeLeft, 0.05f); // whole seconds: 15500 ms is 15 s
 
-        rig.Run(18.5f);
+        rig.Run(13.5f);
         rig.KillBoss();
         Assert.False(rig.WaveTimerRunning); // the wave no longer ends by time
         Assert.True(rig.BossBannerShown);
 
         rig.RunUntil(() => !rig.BossBannerShown, 2f, "the end of the boss banner");
         float bannerEnd = rig.Now;
-        Assert.InRange(bannerEnd - opened, 19.45f, 19.6f);
+        Assert.InRange(bannerEnd - opened, 14.45f, 14.6f);
         Assert.False(rig.Waves.IsWaveRunning);
 
         rig.RunUntil(() => rig.Running == (1, 2), 2f, "wave 2");
         Assert.InRange(rig.Now - bannerEnd, 0.18f, 0.75f);
-        Assert.True(rig.Now - opened < 20.3f);
+        Assert.True(rig.Now - opened < 15.3f);
     }
 
     [Fact]
@@ -115,13 +118,18 @@ public sealed class LevelFlowTests
     public void The_end_of_a_level_announces_the_next_fades_to_black_changes_the_background_there_and_introduces_it()
     {
         using var rig = new LevelRig(TwoByTwo());
-        var backgrounds = RigTemplates.RegisterBackgrounds();
+        var backgrounds = RigArt.RegisterBackgrounds();
         var bg = rig.Waves.bg!;
         var first = bg.sprite;
         rig.SkipIntroduction();
         rig.RunUntil(() => rig.Running == (1, 2), 5f, "wave 2");
+        // A level-scoped effect taken during the level: monsters' hit points raised by 5 %.
+        PlayerData.Instance.effectInItemList.Add(new EffectInItem { refId = 20300, num = 500 });
+        EnemyData.Instance.RiseUpMonsterHPPreccent += 500f;
         rig.RunUntil(() => rig.MaskShown, 5f, "the black fade");
 
+        Assert.Empty(PlayerData.Instance.effectInItemList);
+        Assert.Equal(0f, EnemyData.Instance.RiseUpMonsterHPPreccent);
         Assert.Equal("第2关", rig.Hud.WaveText!.text);
         Assert.True(rig.CardShown); // the card comes with the start of the fade
         Assert.Equal("2", rig.Hud.UITipsLevel!.TxtLevelNum!.text);
@@ -133,6 +141,12 @@ public sealed class LevelFlowTests
         Assert.Equal(1f, rig.Hud.BlackMask!.imgBlackMask!.color.a);
         Assert.InRange(rig.Now - fadeStart, 0.98f, 1.02f);
         Assert.Contains(bg.sprite, backgrounds);
+        // The strip was laid again from the craft for the new level, and its tiles show the new picture.
+        var strip = rig.Waves.strip!;
+        var shown = strip.mapList.Where(t => t.gameObject.activeSelf).ToList();
+        Assert.True(shown.Count >= 2);
+        Assert.All(shown, t => Assert.Same(bg.sprite, t.sprite));
+        Assert.Same(bg.sprite, strip.currentMapSprite);
 
         rig.RunUntil(() => !rig.MaskShown, 2f, "the end of the fade");
         Assert.InRange(rig.Now - fadeStart, 2.14f, 2.2f); // plus the half-second hold and 20 two-frame steps out
@@ -165,20 +179,26 @@ public sealed class LevelFlowTests
 
         MyEventManger.Instance.SendEvent(MyEvtType.PlayerUpLevel, Tuple.Create(attribute, record));
         float sent = rig.Now;
-        rig.RunUntil(() => RigTemplates.Gates(rig.Generator) == 2, 0.6f, "the first gate pair");
+        rig.RunUntil(() => RigArt.Gates(rig.Generator) == 2, 0.6f, "the first gate pair");
         Assert.True(rig.Now - sent <= 0.52f);
+        var left = rig.Generator.BuffPointList[0].GetComponentInChildren<LvUpBuffItem>()!;
+        var right = rig.Generator.BuffPointList[1].GetComponentInChildren<LvUpBuffItem>()!;
+        Assert.Same(right, left.another_BindBuffItem);
+        Assert.Same(left, right.another_BindBuffItem);
+        Assert.Equal(record.item[0]!.refId, left.thisEffectItem!.refId);
+        Assert.Equal(record.item[1]!.refId, right.thisEffectItem!.refId);
 
         MyEventManger.Instance.SendEvent(MyEvtType.PlayerUpLevel, Tuple.Create(attribute, BulletData.Instance.GetBulletLvConfiger(3)!));
         MyEventManger.Instance.SendEvent(MyEvtType.PlayerUpLevel, Tuple.Create(attribute, BulletData.Instance.GetBulletLvConfiger(4)!));
         float second = rig.Now;
-        rig.RunUntil(() => RigTemplates.Gates(rig.Generator) == 4, 0.6f, "the second gate pair");
+        rig.RunUntil(() => RigArt.Gates(rig.Generator) == 4, 0.6f, "the second gate pair");
         float secondAt = rig.Now;
-        rig.RunUntil(() => RigTemplates.Gates(rig.Generator) == 6, 0.6f, "the third gate pair");
+        rig.RunUntil(() => RigArt.Gates(rig.Generator) == 6, 0.6f, "the third gate pair");
         Assert.True(rig.Now - secondAt >= 0.5f); // one set per half second
 
         MyEventManger.Instance.SendEvent(MyEvtType.PlayerUpLevel, "not a level-up");
         rig.Run(1f);
-        Assert.Equal(6, RigTemplates.Gates(rig.Generator));
+        Assert.Equal(6, RigArt.Gates(rig.Generator));
         Assert.True(rig.Now - second > 0f);
     }
 

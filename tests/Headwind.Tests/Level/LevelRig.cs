@@ -2,6 +2,8 @@ using Headwind.Config;
 using Headwind.Core;
 using Headwind.Enemy;
 using Headwind.Engine;
+using Headwind.FaceCapture;
+using Headwind.Input;
 using Headwind.Level;
 using Headwind.Player;
 using Headwind.Scenes;
@@ -29,14 +31,19 @@ internal sealed class LevelRig : IDisposable
         EnemyData.Instance.SetInit(tables.Npc);
         PlayerData.Instance.SetEffectInit(tables.Effect);
         PlayerData.Instance.SetRolePlayAttribute(1, 0f);
+        // The head capture outlives scenes as in the game; on the keyboard face, frame by frame, it steers only
+        // when a test sets the face box.
+        QuorinCapture_SDK.GetInstance().Options = new FaceCaptureOptions { Source = CaptureSource.Keyboard, Pacing = VideoPacing.FrameByFrame };
+        Capture = HeadCaptureManager.Create();
         GameScenes.Register();
-        RigTemplates.Register();
         LevelScene.StartLevel = startLevel;
         Host.LoadScene(ScenceLoadID.Level);
         LevelScene.StartLevel = 1;
     }
 
     public HeadlessHost Host { get; }
+
+    public HeadCaptureManager Capture { get; }
 
     public LevelManager Manager => LevelManager.GetInstance()!;
 
@@ -83,13 +90,12 @@ internal sealed class LevelRig : IDisposable
     /// <summary>Plays past the introduction of the level that is being introduced, up to its first wave.</summary>
     public void SkipIntroduction() => RunUntil(() => Waves.IsWaveRunning, 10f, "the wave opening");
 
-    /// <summary>What the player unit does with a boss that died: off the live list, then the driver is told.</summary>
+    /// <summary>A blow no boss survives: it dies as to a bullet, and the player unit reports it.</summary>
     public void KillBoss()
     {
         var boss = Enemies.First(e => e.GetEnemyType() == 2);
-        Enemies.Remove(boss);
-        Manager.BossDieCallBack();
-        Object.Destroy(boss.gameObject);
+        boss.Hurt(1e9f);
+        Assert.DoesNotContain(boss, Enemies);
     }
 
     /// <summary>What the player unit sends when it is hurt with no revival left.</summary>
@@ -111,6 +117,8 @@ internal sealed class LevelRig : IDisposable
 
     public void Dispose()
     {
+        QuorinCapture_SDK.GetInstance().Options = FaceCaptureOptions.Default;
+        Object.DestroyImmediate(Capture.gameObject);
         Host.Dispose();
         Stores.Reset();
     }

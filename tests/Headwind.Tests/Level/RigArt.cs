@@ -5,18 +5,9 @@ using Headwind.Level;
 
 namespace Headwind.Tests.Level;
 
-/// <summary>Plain enemy and gate templates under the game's paths, for the level flow to spawn.</summary>
-internal static class RigTemplates
+/// <summary>Pictures and counts the level tests look at.</summary>
+internal static class RigArt
 {
-    public static void Register()
-    {
-        foreach (string path in new[] { AssetsPath.enemyPath_Germlin, AssetsPath.enenmyPath_InfernalMobs, AssetsPath.enemyPath_Boss, AssetsPath.BlockBox, AssetsPath.TreasureBox })
-        {
-            Resources.Register(path, new GameObjectTemplate(path[(path.LastIndexOf('/') + 1)..], go => go.AddComponent<EnemyController>()));
-        }
-        Resources.Register(AssetsPath.lvUPBufferItem, new GameObjectTemplate("LvUpBuffItem", _ => { }));
-    }
-
     /// <summary>Twelve distinct background pictures under the paths the level picks from.</summary>
     public static List<Sprite> RegisterBackgrounds()
     {
