@@ -6,7 +6,7 @@ namespace Headwind;
 public static class GameCommandLine
 {
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--arena] [--level N] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--arena] [--level N] [--bot] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
         "       headwind --face-probe (N | FILE)";
 
     /// <summary>The flag that opens the practice arena instead of the first scene.</summary>

@@ -16,7 +16,7 @@ public static class Program
             return RunProbe(args);
         }
         var rest = new List<string>(args);
-        if (!LevelLaunch.TryTake(rest, out int practiceLevel, out string? error)
+        if (!LevelLaunch.TryTake(rest, out int practiceLevel, out bool bot, out string? error)
             || !DesktopOptions.TryParse(rest.ToArray(), out var desktop, out error)
             || !GameCommandLine.TryParse(desktop.Remaining, out var face, out error))
         {
@@ -36,7 +36,7 @@ public static class Program
             }
             else
             {
-                LevelLaunch.Arrange(practiceLevel);
+                LevelLaunch.Arrange(practiceLevel, bot);
                 GameScenes.Boot();
             }
         });

@@ -10,8 +10,30 @@ namespace Headwind.Scenes;
 public static class LevelLaunch
 {
     public const string Flag = "--level";
+    public const string BotFlag = "--bot";
+
+    /// <summary>Seconds the bot waits on the failure screen before it takes the retry.</summary>
+    public const float BotRetryAfter = 3f;
 
     private static int _pending;
+
+    /// <summary>
+    /// Takes "--level N" and "--bot" out of the arguments; false with a message when N is not a level number. The
+    /// bot alone practises level 1.
+    /// </summary>
+    public static bool TryTake(List<string> args, out int level, out bool bot, out string? error)
+    {
+        bot = args.Remove(BotFlag);
+        if (!TryTake(args, out level, out error))
+        {
+            return false;
+        }
+        if (bot && level == 0)
+        {
+            level = 1;
+        }
+        return true;
+    }
 
     /// <summary>Takes "--level N" out of the arguments; false with a message when N is not a level number.</summary>
     public static bool TryTake(List<string> args, out int level, out string? error)
@@ -33,11 +55,15 @@ public static class LevelLaunch
     }
 
     /// <summary>Arranges the redirect; call before the first scene loads.</summary>
-    public static void Arrange(int level)
+    public static void Arrange(int level, bool bot = false)
     {
         if (level < 1)
         {
             return;
+        }
+        if (bot)
+        {
+            LevelScene.BotRetryAfter = BotRetryAfter;
         }
         _pending = level;
         SceneManager.sceneLoaded += OnSceneLoaded;
@@ -61,6 +87,17 @@ public static class LevelLaunch
             _pending = 0;
             SceneManager.sceneLoaded -= OnSceneLoaded;
             SceneManager.LoadScene(ScenceLoadID.Level);
+            StartSteering();
+        }
+    }
+
+    /// <summary>Coming straight in skips the menu that starts head capture, so it starts here.</summary>
+    private static void StartSteering()
+    {
+        var manager = GameObject.Find("HeadCaptureManager")?.GetComponent<Input.HeadCaptureManager>();
+        if (manager?.CaptureInfo is { IsStartQuorinFaceCapture: false })
+        {
+            manager.StartSDK();
         }
     }
 }

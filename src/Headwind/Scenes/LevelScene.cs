@@ -1,6 +1,8 @@
+using Headwind.Bot;
 using Headwind.Core;
 using Headwind.Engine;
 using Headwind.Level;
+using Headwind.Player;
 
 namespace Headwind.Scenes;
 
@@ -16,6 +18,9 @@ public static class LevelScene
 
     /// <summary>World y of the spawn and gate points: a unit above the top edge of the screen.</summary>
     public const float SpawnY = FightStage.ScreenTopY + 1f;
+
+    /// <summary>Let the bot play, taking the retry this many seconds after a lost level; below 0, no bot.</summary>
+    public static float BotRetryAfter { get; set; } = -1f;
 
     /// <summary>The level the next level scene begins with (1 unless a later one is practised); used once.</summary>
     public static int StartLevel { get; set; } = 1;
@@ -56,6 +61,13 @@ public static class LevelScene
         generator.BuffPointList.Add(Point(go, "GateRight", LaneX, SpawnY));
         generator.BuffPointList.Add(Point(go, "GateCentre", 0f, SpawnY));
         generator.BuffObj = Resources.Load<GameObjectTemplate>(AssetsPath.lvUPBufferItem);
+        if (BotRetryAfter >= 0f)
+        {
+            var bot = go.AddComponent<LevelBot>();
+            bot.generator = generator;
+            bot.motor = stage.craft.GetComponent<PlayerMotor>();
+            bot.retryAfter = BotRetryAfter;
+        }
         go.SetActive(true);
     }
 
