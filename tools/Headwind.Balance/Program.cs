@@ -14,7 +14,7 @@ namespace Headwind.Balance;
 /// </summary>
 public static class Program
 {
-    private const int Retries = 6;
+    private const int Retries = 30;
     private const float LimitSeconds = 3f * 3600f;
 
     public static int Main(string[] args)

@@ -33,7 +33,7 @@ public static class Report
         sb.AppendLine();
         sb.AppendLine($"The bot (`--bot`) played {runs} campaigns from level 1, one per seed, through the headless host. A run of a");
         sb.AppendLine("level is a campaign that reached it; *cleared* counts the runs that cleared it at the first try (a lost try is");
-        sb.AppendLine("retried at once, stats kept, as after an advertisement, up to six times). Times are of the clearing try, from");
+        sb.AppendLine("retried at once, stats kept, as after an advertisement, up to thirty times). Times are of the clearing try, from");
         sb.AppendLine("its first wave to the end of its last. Deaths name the enemy nearest the craft when it was lost, over all tries.");
         sb.AppendLine("Regenerate with `dotnet run -c Release --project tools/Headwind.Balance`.");
         sb.AppendLine();
