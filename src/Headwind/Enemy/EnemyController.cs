@@ -76,7 +76,10 @@ public class EnemyController : Behaviour, IHurt, IEnemyHitTarget
             SetBody(AssetsPath.enemy_Png + resource);
         }
         int r = GameRandom.Range(0, 16);
-        float startHp = MathF.Ceiling((1f + r * 0.01f) * enemyproperty.hp);
+        // (1 + r/100) x hp rounded up, in whole numbers: in floats 1.07 x 100 comes out a hair above 107 and rounds
+        // up to 108.
+        long scaled = (100L + r) * enemyproperty.hp;
+        float startHp = scaled >= 0 ? (scaled + 99) / 100 : -(-scaled / 100);
         var attribute = new EnemyAttribute
         {
             enemyObj = gameObject,
