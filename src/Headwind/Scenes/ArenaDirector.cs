@@ -123,16 +123,5 @@ public class ArenaDirector : Behaviour
 
     public void BossDieCallBack() => bossesBeaten++;
 
-    public void ClaenAllEnemy()
-    {
-        var list = LevelManagerData.Instance.enemyControllerList;
-        foreach (var unit in list)
-        {
-            if (!unit.IsDestroyed)
-            {
-                Destroy(unit.gameObject);
-            }
-        }
-        list.Clear();
-    }
+    public void ClaenAllEnemy() => LiveEnemies.DestroyAll();
 }
