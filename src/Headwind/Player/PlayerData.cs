@@ -43,10 +43,22 @@ public class PlayerData : Singleton<PlayerData>
     }
 
     /// <summary>The level of the curve's last row; 0 without a curve, which stops all levelling.</summary>
+    /// <summary>The level of the curve's last row, null rows stepped over; 0 without a curve.</summary>
     public float GetMaxLevel()
     {
         var rows = playerLvConfiger?.heroLevel;
-        return rows == null || rows.Count == 0 ? 0f : rows[^1].level;
+        if (rows == null)
+        {
+            return 0f;
+        }
+        for (int i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i] != null)
+            {
+                return rows[i].level;
+            }
+        }
+        return 0f;
     }
 
     public Effect? GetEffectByRefID(int refID) =>
