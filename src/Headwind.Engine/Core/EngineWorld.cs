@@ -235,16 +235,19 @@ public sealed class EngineWorld
 
     internal void DestroySceneObjects(Scene scene)
     {
-        _scratchRoots.Clear();
-        _scratchRoots.AddRange(_roots);
-        foreach (var go in _scratchRoots)
+        // An OnDisable or OnDestroy may make new objects while its scene is torn down (a per-scene service asked
+        // for after its root went). They belong to the dying scene and go with it, or they would live on in the
+        // next one with the old scene's state. A teardown that keeps making objects is cut off after a few rounds.
+        int round = 0;
+        while (DestroyRootsOf(scene))
         {
-            if (!go.persistent && go.scene.Equals(scene))
+            if (++round == MaxTeardownRounds)
             {
-                DestroyGameObject(go);
+                Debug.LogError($"objects were still being made while scene {scene.buildIndex} ({scene.name}) was unloaded; " +
+                    "the last of them are left in the next scene");
+                break;
             }
         }
-        _scratchRoots.Clear();
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
             if (_delayedDestroy[i].target.IsDestroyed)
@@ -252,6 +255,28 @@ public sealed class EngineWorld
                 _delayedDestroy.RemoveAt(i);
             }
         }
+    }
+
+    private const int MaxTeardownRounds = 8;
+
+    /// <summary>Destroys the scene's top-level objects; false when it had none left.</summary>
+    private bool DestroyRootsOf(Scene scene)
+    {
+        _scratchRoots.Clear();
+        foreach (var go in _roots)
+        {
+            if (!go.persistent && go.scene.Equals(scene))
+            {
+                _scratchRoots.Add(go);
+            }
+        }
+        bool any = _scratchRoots.Count > 0;
+        foreach (var go in _scratchRoots)
+        {
+            DestroyGameObject(go);
+        }
+        _scratchRoots.Clear();
+        return any;
     }
 
     internal void AddRoot(GameObject go)
