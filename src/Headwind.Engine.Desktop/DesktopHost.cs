@@ -62,7 +62,7 @@ public sealed class DesktopHost
             Debug.AddSink(stderr);
         }
         string logPath = Path.Combine(options.LogFolder ?? EnginePaths.DefaultStateFolder(), LogFileName);
-        var logFile = StreamLogSink.OpenFile(logPath);
+        var logFile = LogFile.Open(logPath);
         if (logFile != null)
         {
             Debug.AddSink(logFile);
