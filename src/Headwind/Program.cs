@@ -22,6 +22,8 @@ public static class Program
             Console.Error.WriteLine(GameCommandLine.Usage);
             return DesktopExitCode.BadArguments;
         }
+        // Without its tables the game is an empty menu; better to say where it looked and stop.
+        desktop = desktop with { RequiredFolders = new[] { "Configer" } };
         return new DesktopHost(desktop).Run(() =>
         {
             QuorinCapture_SDK.GetInstance().Options = face;
