@@ -201,12 +201,13 @@ public static class TableCheck
             return;
         }
         // The game reads the level count off the last row, stepping over null rows.
-        if (LastLevel(rows) is not int maxLevel)
+        if (RowLookup.Last(rows) is not { } lastRow)
         {
             problems.Add(file, 0, "no rows", "no rows: there is no level to play");
             CheckNullRows(rows, file, problems);
             return;
         }
+        int maxLevel = lastRow.refId;
         // Per level: the wave of its latest row so far, and the waves that have rows.
         var lastWave = new Dictionary<int, int>();
         var waves = new Dictionary<int, HashSet<int>>();
@@ -287,19 +288,6 @@ public static class TableCheck
                     from == to ? $"level {level} wave {from} has no rows" : $"level {level} waves {from} to {to} have no rows");
             }
         }
-    }
-
-    /// <summary>The level of the last row that is not null; none when every row is null.</summary>
-    private static int? LastLevel(List<LvMessage> rows)
-    {
-        for (int i = rows.Count - 1; i >= 0; i--)
-        {
-            if (rows[i] != null)
-            {
-                return rows[i].refId;
-            }
-        }
-        return null;
     }
 
     private static void CheckNullRows<T>(List<T> rows, string file, TableProblemList problems) where T : class

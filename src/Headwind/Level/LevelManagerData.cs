@@ -90,22 +90,7 @@ public class LevelManagerData : Singleton<LevelManagerData>
     /// The level of the table's last row, not its greatest level; 0 for an empty table. A null row (a JSON null in
     /// the file) is stepped over like every lookup does, so the last real row counts.
     /// </summary>
-    public int GetMaxLevel()
-    {
-        var rows = levelConfiger?.mission;
-        if (rows == null)
-        {
-            return 0;
-        }
-        for (int i = rows.Count - 1; i >= 0; i--)
-        {
-            if (rows[i] != null)
-            {
-                return rows[i].refId;
-            }
-        }
-        return 0;
-    }
+    public int GetMaxLevel() => RowLookup.Last(levelConfiger?.mission)?.refId ?? 0;
 
     public void SetCurrentLevelAndWave(int level, int wave)
     {

@@ -42,24 +42,8 @@ public class PlayerData : Singleton<PlayerData>
         return 0f;
     }
 
-    /// <summary>The level of the curve's last row; 0 without a curve, which stops all levelling.</summary>
-    /// <summary>The level of the curve's last row, null rows stepped over; 0 without a curve.</summary>
-    public float GetMaxLevel()
-    {
-        var rows = playerLvConfiger?.heroLevel;
-        if (rows == null)
-        {
-            return 0f;
-        }
-        for (int i = rows.Count - 1; i >= 0; i--)
-        {
-            if (rows[i] != null)
-            {
-                return rows[i].level;
-            }
-        }
-        return 0f;
-    }
+    /// <summary>The level of the curve's last row, null rows stepped over; 0 without a curve, which stops all levelling.</summary>
+    public float GetMaxLevel() => RowLookup.Last(playerLvConfiger?.heroLevel)?.level ?? 0f;
 
     public Effect? GetEffectByRefID(int refID) =>
         RowLookup.First(effectList?.effect, refID, static row => row.refId);
