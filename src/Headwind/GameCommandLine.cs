@@ -6,8 +6,23 @@ namespace Headwind;
 public static class GameCommandLine
 {
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--arena] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
         "       headwind --face-probe (N | FILE)";
+
+    /// <summary>The flag that opens the practice arena instead of the first scene.</summary>
+    public const string ArenaFlag = "--arena";
+
+    public static bool WantsArena(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            if (arg == ArenaFlag)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out string? error)
     {
@@ -17,6 +32,7 @@ public static class GameCommandLine
             switch (args[i])
             {
                 case "--keyboard":
+                case ArenaFlag:
                     break;
                 case "--camera":
                 case "--video":
@@ -27,6 +43,14 @@ public static class GameCommandLine
                     return false;
             }
         }
-        return FaceCaptureOptions.TryParse(args.ToArray(), out options, out error);
+        var steering = new List<string>(args.Count);
+        foreach (var arg in args)
+        {
+            if (arg != ArenaFlag)
+            {
+                steering.Add(arg);
+            }
+        }
+        return FaceCaptureOptions.TryParse(steering.ToArray(), out options, out error);
     }
 }

@@ -29,7 +29,15 @@ public static class Program
             QuorinCapture_SDK.GetInstance().Options = face;
             // The head capture lives for the whole run, so it is made once, before the first scene.
             HeadCaptureManager.Create();
-            GameScenes.Boot();
+            if (GameCommandLine.WantsArena(desktop.Remaining))
+            {
+                GameScenes.Register();
+                SceneManager.LoadScene(ArenaScene.BuildIndex);
+            }
+            else
+            {
+                GameScenes.Boot();
+            }
         });
     }
 

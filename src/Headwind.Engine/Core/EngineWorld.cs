@@ -23,6 +23,7 @@ public sealed class EngineWorld
     internal readonly InvokeScheduler invokes;
     internal readonly PhysicsWorld2D physics = new();
     internal readonly RendererRegistry renderers = new();
+    internal readonly WorldTextRegistry worldTexts = new();
     internal readonly TweenRunner tweens = new();
     internal readonly AnimatorRunner animators = new();
     internal readonly PointerDispatcher pointer = new();
@@ -60,6 +61,9 @@ public sealed class EngineWorld
 
     /// <summary>Sprite renderers that are on, for the host's drawing.</summary>
     public IReadOnlyList<SpriteRenderer> visibleRenderers => renderers.All;
+
+    /// <summary>World texts that are on, for the host's drawing.</summary>
+    public IReadOnlyList<TextMesh> visibleWorldTexts => worldTexts.All;
 
     /// <summary>Objects at the top of the hierarchy, scene and kept-across-loads alike.</summary>
     public IReadOnlyList<GameObject> rootObjects => _roots;
@@ -448,6 +452,7 @@ public sealed class EngineWorld
         pointer.Clear();
         physics.Clear();
         renderers.Clear();
+        worldTexts.Clear();
         _roots.Clear();
         _cameras.Clear();
         _pendingDestroy.Clear();

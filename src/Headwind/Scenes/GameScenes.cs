@@ -1,5 +1,6 @@
 using Headwind.Core;
 using Headwind.Engine;
+using Headwind.Templates;
 
 namespace Headwind.Scenes;
 
@@ -11,6 +12,8 @@ public static class GameScenes
         SceneManager.AddScene(ScenceLoadID.Privacy, "Privacy", EngineCheckScene.Build);
         SceneManager.AddScene(ScenceLoadID.GameStart, "GameStart", StartScene.Build);
         SceneManager.AddScene(ScenceLoadID.GamePlay, "GamePlay", MenuPlaceholderScene.Build);
+        SceneManager.AddScene(ArenaScene.BuildIndex, ArenaScene.Name, ArenaScene.Build);
+        GameTemplates.RegisterAll();
     }
 
     /// <summary>Registers the scenes and opens the first one (at the end of the coming frame).</summary>
