@@ -6,17 +6,25 @@ namespace Headwind;
 public static class GameCommandLine
 {
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
         "       headwind --face-probe (N | FILE)";
 
-    public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out string? error)
+    public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out string? error) =>
+        TryParse(args, out options, out _, out error);
+
+    /// <summary>Also tells whether the engine check screen was asked for (<c>--check-screen</c>) in place of the game.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out bool checkScreen, out string? error)
     {
         options = FaceCaptureOptions.Default;
+        checkScreen = false;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
             {
                 case "--keyboard":
+                    break;
+                case "--check-screen":
+                    checkScreen = true;
                     break;
                 case "--camera":
                 case "--video":

@@ -15,6 +15,12 @@ public class GameStart : Behaviour
 {
     private const string JsonExtension = ".json";
 
+    /// <summary>How many tables the loader reads.</summary>
+    public const int TableCount = 7;
+
+    /// <summary>How many tables have been read so far, for the loading screen.</summary>
+    public int tablesRead { get; private set; }
+
     protected override void Awake()
     {
         Debug.logEnabled = true;
@@ -65,7 +71,7 @@ public class GameStart : Behaviour
     /// Reads one file and hands the record, or none, to its store. A read that is done at once costs no frame;
     /// a missing file reads as empty text, which fails to parse and is logged like any broken file.
     /// </summary>
-    private static IEnumerator LoadTable<T>(string path, Action<T?> store) where T : class
+    private IEnumerator LoadTable<T>(string path, Action<T?> store) where T : class
     {
         var request = DataFileRequest.Get(path);
         while (!request.isDone)
@@ -73,6 +79,7 @@ public class GameStart : Behaviour
             yield return null;
         }
         store(JsonUtil<T>.Deserialize(SubStringJsonName(path, request.text)));
+        tablesRead++;
     }
 
     /// <summary>Wraps a table's text as the single list field named after its file: "{" + name + ":" + text + "}".</summary>
