@@ -38,6 +38,11 @@ public sealed class EngineWorld
     internal bool quitRequested;
     internal event Action? quitting;
     private bool _quittingRaised;
+    internal readonly HashSet<string> pauseReasons = new();
+    internal Action<bool>? pauseChanged;
+    internal bool focused = true;
+    internal Action<bool>? focusChanged;
+    internal bool fullScreen;
 
     public EngineWorld()
     {
@@ -92,6 +97,14 @@ public sealed class EngineWorld
         {
             float dt = System.Math.Clamp(deltaTime, 0f, time.maximumDeltaTime);
             time.frameCount++;
+            time.unscaledDeltaTime = dt;
+            time.unscaledTimeAsDouble += dt;
+            // A paused game sees frames of no length: nothing that counts game time moves (see GamePause).
+            bool paused = pauseReasons.Count > 0;
+            if (paused)
+            {
+                dt = 0f;
+            }
             time.deltaTime = dt;
             time.timeAsDouble += dt;
 
@@ -128,10 +141,13 @@ public sealed class EngineWorld
 
             behaviours.RunStarts();
             behaviours.RunUpdates();
-            coroutines.Advance();
-            invokes.Advance();
-            tweens.Advance(dt);
-            animators.Advance(dt);
+            if (!paused)
+            {
+                coroutines.Advance();
+                invokes.Advance();
+                tweens.Advance(dt);
+                animators.Advance(dt);
+            }
 
             behaviours.RunLateUpdates();
 
@@ -393,6 +409,27 @@ public sealed class EngineWorld
     }
 
     internal void RequestQuit() => quitRequested = true;
+
+    /// <summary>Host side: the window gained or lost the keyboard focus. Listeners hear each change once.</summary>
+    public void SetFocused(bool value)
+    {
+        if (focused == value)
+        {
+            return;
+        }
+        focused = value;
+        try
+        {
+            focusChanged?.Invoke(value);
+        }
+        catch (Exception e)
+        {
+            ReportException(null, "focus listener", e);
+        }
+    }
+
+    /// <summary>Whether the game asks for the whole screen; the desktop host follows it.</summary>
+    public bool wantsFullScreen => fullScreen;
 
     /// <summary>Raises the quitting notification once; hosts call it when they close.</summary>
     public void RaiseQuitting()
