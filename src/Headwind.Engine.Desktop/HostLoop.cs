@@ -27,6 +27,7 @@ internal sealed class HostLoop : IDisposable
     private bool _exiting;
     private bool _screenshotTaken;
     private bool _resizing;
+    private (int width, int height)? _windowedSize;
 
     public HostLoop(DesktopOptions options, EngineWorld world, Action bootstrap, FontLibrary fonts)
     {
@@ -162,8 +163,11 @@ internal sealed class HostLoop : IDisposable
         {
             return;
         }
+        ApplyFullScreen();
         var box = CurrentLetterbox();
-        _input.Update(box, _game.IsActive);
+        bool focused = _game.IsActive;
+        _input.Update(box, focused);
+        _world.SetFocused(focused);
         float dt = _options.IsAutomation ? DesktopOptions.AutomationFrameTime : _pacer.NextFrame(Application.targetFrameRate);
         _world.RunFrame(dt, _drawFrame);
         _sound?.Update();
@@ -176,6 +180,42 @@ internal sealed class HostLoop : IDisposable
         else if (_world.isQuitRequested)
         {
             Close(DesktopExitCode.Success);
+        }
+    }
+
+    /// <summary>Follows the game's wish for the whole display: a borderless window the display's size, or back.</summary>
+    private void ApplyFullScreen()
+    {
+        if (_graphics == null || _game == null || _graphics.IsFullScreen == _world.wantsFullScreen)
+        {
+            return;
+        }
+        _resizing = true;
+        try
+        {
+            _graphics.HardwareModeSwitch = false;
+            if (_world.wantsFullScreen)
+            {
+                _windowedSize = (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+                _graphics.PreferredBackBufferWidth = DisplayWidth();
+                _graphics.PreferredBackBufferHeight = DisplayHeight();
+            }
+            else if (_windowedSize is (int w, int h))
+            {
+                _graphics.PreferredBackBufferWidth = w;
+                _graphics.PreferredBackBufferHeight = h;
+            }
+            _graphics.IsFullScreen = _world.wantsFullScreen;
+            _graphics.ApplyChanges();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
+        {
+            Debug.LogWarning($"the window could not change to {(_world.wantsFullScreen ? "full screen" : "a window")}: {e.Message}");
+            Screen.fullScreen = _graphics.IsFullScreen;
+        }
+        finally
+        {
+            _resizing = false;
         }
     }
 

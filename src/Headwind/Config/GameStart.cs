@@ -16,6 +16,12 @@ public class GameStart : Behaviour
 {
     private const string JsonExtension = ".json";
 
+    /// <summary>How many tables the loader reads.</summary>
+    public const int TableCount = 7;
+
+    /// <summary>How many tables have been read so far, for the loading screen.</summary>
+    public int tablesRead { get; private set; }
+
     protected override void Awake()
     {
         Debug.logEnabled = true;
@@ -66,7 +72,7 @@ public class GameStart : Behaviour
     /// Reads one file and hands the record, or none, to its store. A read that is done at once costs no frame;
     /// a missing file reads as empty text, which fails to parse and is logged like any broken file.
     /// </summary>
-    private static IEnumerator LoadTable<T>(string path, Action<T?> store) where T : class
+    private IEnumerator LoadTable<T>(string path, Action<T?> store) where T : class
     {
         var request = DataFileRequest.Get(path);
         while (!request.isDone)
@@ -79,11 +85,13 @@ public class GameStart : Behaviour
             // Parsing the empty text would only say that "}" cannot start a value; say what really happened.
             JsonUtil<T>.LogFailure(TableReadError.NotRead(fileName, path, request.exception), request.exception);
             store(null);
+            tablesRead++;
             yield break;
         }
         string text = request.text;
         int wrapperBytes = Encoding.UTF8.GetByteCount(JsonReadOptions.QuoteLeadingName(SubStringJsonName(path, ""))) - 1;
         store(JsonUtil<T>.Deserialize(SubStringJsonName(path, text), e => TableReadError.Broken(fileName, text, wrapperBytes, e)));
+        tablesRead++;
     }
 
     /// <summary>Wraps a table's text as the single list field named after its file: "{" + name + ":" + text + "}".</summary>

@@ -2,6 +2,7 @@ using Headwind.Config;
 using Headwind.Core;
 using Headwind.Enemy;
 using Headwind.Engine;
+using Headwind.UI;
 
 namespace Headwind.Level;
 
@@ -23,6 +24,9 @@ public class LevelManagerData : Singleton<LevelManagerData>
     public List<EnemyController> enemyControllerList = new();
     public Action? WathGuangGaoFailCallBack;
     public Action? WathFinshRetry;
+
+    /// <summary>The bridge to the host activity, set by the bridge when it is made.</summary>
+    public TestAndroid? testAndroid;
 
     public int MaxWave
     {
