@@ -17,7 +17,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
 
-    private FontLibrary(FontSystem regular, FontSystem bold)
+    private FontLibrary(FontSystem regular, FontSystem bold, bool hasChinese)
     {
         _regular = regular;
         _bold = bold;
@@ -28,8 +28,9 @@ internal sealed class FontLibrary : IDisposable
         var bounds = font.TextBounds("H", Microsoft.Xna.Framework.Vector2.Zero);
         float lineHeight = font.LineHeight;
         baselineRatio = lineHeight > 0 ? bounds.Y2 / lineHeight : 0.8f;
-        // A Chinese character is one em wide in any Chinese font, which makes it the yardstick for the em.
-        float em = font.MeasureString("关").X;
+        // A Chinese character is one em wide in any Chinese font, which makes it the yardstick for the em. Without
+        // the Chinese font it would measure a stand-in glyph; the em dash is one em wide in the Latin fonts.
+        float em = font.MeasureString(hasChinese ? "关" : "\u2014").X;
         emFactor = em > 0 ? probe / em : 1f;
     }
 
@@ -57,7 +58,7 @@ internal sealed class FontLibrary : IDisposable
         }
         // The regular face stands in for a missing bold one and the other way round; the Chinese font, which
         // lacks Latin digits, is the last to stand in for both.
-        return new FontLibrary(MakeSystem(regular ?? bold, chinese), MakeSystem(bold ?? regular, chinese));
+        return new FontLibrary(MakeSystem(regular ?? bold, chinese), MakeSystem(bold ?? regular, chinese), chinese != null);
     }
 
     private static byte[]? Read(string folder, string file, string without)

@@ -51,7 +51,10 @@ public sealed class FontLibraryTests : IDisposable
             using var fonts = FontLibrary.TryLoad(folder);
 
             Assert.NotNull(fonts);
-            Assert.True(new FontTextMeasurer(fonts!).MeasureWidth(text, 48) > 48, text + " takes no room");
+            // Drawn at about the size it has with every font there: a stand-in yardstick must not blow it up or shrink it.
+            float alone = new FontTextMeasurer(fonts!).MeasureWidth(text, 48);
+            float withAll = new FontTextMeasurer(_fonts).MeasureWidth(text, 48);
+            Assert.InRange(alone, withAll * 0.8f, withAll * 1.2f);
             Assert.Contains(log.Lines(LogLevel.Error), l => l.StartsWith($"font {absent} could not be read from {folder} (not found)"));
             Assert.Equal(2, log.Lines(LogLevel.Error).Count); // the two fonts that are not there, nothing else
         }
