@@ -200,7 +200,14 @@ public sealed class SettingsStore
             {
                 name = $"{FileName}.{stamp}-{i}.bad";
             }
-            File.Copy(path, Path.Combine(folder, name));
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                File.Move(path, Path.Combine(folder, name)); // too large to copy for nothing; moved aside whole
+            }
+            else
+            {
+                File.Copy(path, Path.Combine(folder, name));
+            }
             DropOldBadCopies();
             return $"; the old file is kept as {name}";
         }

@@ -214,4 +214,22 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Contains("is not a regular file", warning);
         Assert.Empty(BadCopies());
     }
+
+    [Fact]
+    public void A_huge_file_at_the_settings_path_is_not_read_into_memory_but_moved_aside_whole()
+    {
+        Directory.CreateDirectory(_folder);
+        using (var huge = File.Create(SettingsFile))
+        {
+            huge.SetLength(64L * 1024 * 1024);
+        }
+        Restart();
+
+        PlayerPrefs.SetInt("UserHasAgreement", 1);
+
+        Assert.Contains("far more than settings take", Assert.Single(_host.Log.Lines(LogLevel.Warning)));
+        Assert.Equal(64L * 1024 * 1024, new FileInfo(Assert.Single(BadCopies())).Length);
+        Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("UserHasAgreement"));
+    }
 }
