@@ -47,7 +47,7 @@ public static class FightBench
             var row = rows[i % rows.Count];
             var tough = new EnemyProperty
             {
-                refId = row.refId, type = row.type, hp = 100_000_000, property = row.property,
+                refId = row.refId, type = row.type, hp = 1_000_000, property = row.property,
                 npcResource = row.npcResource,
             };
             float x = -4.5f + (i % 8) * 1.28f;
@@ -71,6 +71,7 @@ public static class FightBench
             host.Step();
             Lift(units, drops);
         }
+        float hpBefore = TotalHp(units);
         var ms = new double[Frames];
         int madeBefore = stage.bullets.childCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -83,7 +84,8 @@ public static class FightBench
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         var stats = FrameStats.Of(ms, Frames);
-        output.WriteLine($"fight pool: {madeBefore} bullets made in warm-up, {stage.bullets.childCount} after");
+        output.WriteLine($"fight pool: {madeBefore} bullets made in warm-up, {stage.bullets.childCount} after; " +
+            $"{hpBefore - TotalHp(units):0} hit points taken off the enemies while measured");
         if (allocated > 0)
         {
             AllocationBreakdown.Report(host.world, dt, output);
@@ -101,6 +103,16 @@ public static class FightBench
         output.WriteLine($"fight frames: {stats}");
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"fight: update_physics_ms_median={stats.median:0.000} update_physics_ms_p99={stats.p99:0.000} bytes_per_frame={allocated / Frames}"));
+    }
+
+    private static float TotalHp(List<EnemyController> units)
+    {
+        float sum = 0f;
+        foreach (var u in units)
+        {
+            sum += u.GetEnemyTotalHP();
+        }
+        return sum;
     }
 
     private static int CountBullets(FightStage stage)

@@ -91,6 +91,25 @@ public class ItemEffectTests
         Assert.Equal(BulletData.Instance.GetBulletLvConfiger(2)!.bulletDamage, rig.Record.bulletTankList[0].bulletDamage);
     }
 
+    [Theory]
+    [InlineData(20341)]
+    [InlineData(20400)]
+    [InlineData(20500)]
+    [InlineData(20201)]
+    public void A_special_effect_reaches_the_craft_through_its_event(int effect)
+    {
+        using var rig = new FightRig();
+        var state = rig.S.playerState;
+
+        Apply(ItemOf(effect, 7));
+
+        Assert.Equal(effect is 20341 or 20400, state.isGod);
+        Assert.Equal(effect == 20400, state.IsBoostOn);
+        Assert.Equal(effect == 20500, state.CanRevive);
+        Assert.Equal(effect == 20201 ? 7f : 0f, rig.Record.exp);
+        Assert.Equal(effect is 20341 or 20400, state.huDunEffect!.activeSelf);
+    }
+
     [Fact]
     public void The_btn_effect_refreshes_the_shooting_points_at_once()
     {
