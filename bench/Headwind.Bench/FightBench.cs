@@ -83,6 +83,7 @@ public static class FightBench
             Lift(units, drops);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int flying = CountBullets(stage);
         var stats = FrameStats.Of(ms, Frames);
         output.WriteLine($"fight pool: {madeBefore} bullets made in warm-up, {stage.bullets.childCount} after; " +
             $"{hpBefore - TotalHp(units):0} hit points taken off the enemies while measured");
@@ -99,7 +100,7 @@ public static class FightBench
             }
         }
         output.WriteLine($"fight setup: {stage.skillManager.shootVectorDic.Count} shooting points, interval " +
-            $"{stage.skillManager.limitTime:0.00} s, {alive} enemies, {Drops} drops, {CountBullets(stage)} bullets in flight at the end");
+            $"{stage.skillManager.limitTime:0.00} s, {alive} enemies, {Drops} drops, {flying} bullets in flight at the end");
         output.WriteLine($"fight frames: {stats}");
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"fight: update_physics_ms_median={stats.median:0.000} update_physics_ms_p99={stats.p99:0.000} bytes_per_frame={allocated / Frames}"));
