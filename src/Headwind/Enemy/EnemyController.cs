@@ -35,6 +35,12 @@ public class EnemyController : Behaviour, IHurt, IEnemyHitTarget
     public bool isE;
     public List<GameObject> wasHitEffectList = new();
 
+    /// <summary>The burst shown where the unit dies; it plays through the fade and hides itself. Set in the template.</summary>
+    public GameObject? deathEffect;
+
+    /// <summary>The sound of the unit's death; set in the template.</summary>
+    public AudioSource? deathSound;
+
     /// <summary>How wide the body is drawn, whatever the picture's own size; set in the template.</summary>
     public float bodyWidth = 1.4f;
 
@@ -76,7 +82,10 @@ public class EnemyController : Behaviour, IHurt, IEnemyHitTarget
             SetBody(AssetsPath.enemy_Png + resource);
         }
         int r = GameRandom.Range(0, 16);
-        float startHp = MathF.Ceiling((1f + r * 0.01f) * enemyproperty.hp);
+        // (1 + r/100) x hp rounded up, in whole numbers: in floats 1.07 x 100 comes out a hair above 107 and rounds
+        // up to 108.
+        long scaled = (100L + r) * enemyproperty.hp;
+        float startHp = scaled >= 0 ? (scaled + 99) / 100 : -(-scaled / 100);
         var attribute = new EnemyAttribute
         {
             enemyObj = gameObject,

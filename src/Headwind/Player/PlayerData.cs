@@ -45,12 +45,8 @@ public class PlayerData : Singleton<PlayerData>
         return 0f;
     }
 
-    /// <summary>The level of the curve's last row; 0 without a curve, which stops all levelling.</summary>
-    public float GetMaxLevel()
-    {
-        var rows = playerLvConfiger?.heroLevel;
-        return rows == null || rows.Count == 0 ? 0f : rows[^1].level;
-    }
+    /// <summary>The level of the curve's last row, null rows stepped over; 0 without a curve, which stops all levelling.</summary>
+    public float GetMaxLevel() => RowLookup.Last(playerLvConfiger?.heroLevel)?.level ?? 0f;
 
     public Effect? GetEffectByRefID(int refID) =>
         RowLookup.First(effectList?.effect, refID, static row => row.refId);
@@ -299,14 +295,6 @@ public class PlayerData : Singleton<PlayerData>
             worker.SendMessage(PlayerController.ClearEnemiesMessage);
             return;
         }
-        var list = LevelManagerData.Instance.enemyControllerList;
-        foreach (var unit in list)
-        {
-            if (!unit.IsDestroyed)
-            {
-                Object.Destroy(unit.gameObject);
-            }
-        }
-        list.Clear();
+        LiveEnemies.DestroyAll();
     }
 }

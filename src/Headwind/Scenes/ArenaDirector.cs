@@ -10,7 +10,7 @@ namespace Headwind.Scenes;
 
 /// <summary>
 /// The practice arena's stand-in for the level driver (on "LevelWorker"): enemies of every type fall in a loop,
-/// level-ups place a gate pair, and a lost fight clears the screen and gives a moment of cover instead of ending.
+/// level-ups place a gate pair, and a lost fight gives the craft a moment of cover instead of ending.
 /// </summary>
 public class ArenaDirector : Behaviour
 {
@@ -61,7 +61,6 @@ public class ArenaDirector : Behaviour
             if (obj is Tuple<GameObject>)
             {
                 playerDeaths++;
-                ClaenAllEnemy();
                 MyEventManger.Instance.SendEvent(MyEvtType.PlayerGod, Tuple.Create(2));
             }
         };
@@ -124,16 +123,5 @@ public class ArenaDirector : Behaviour
 
     public void BossDieCallBack() => bossesBeaten++;
 
-    public void ClaenAllEnemy()
-    {
-        var list = LevelManagerData.Instance.enemyControllerList;
-        foreach (var unit in list)
-        {
-            if (!unit.IsDestroyed)
-            {
-                Destroy(unit.gameObject);
-            }
-        }
-        list.Clear();
-    }
+    public void ClaenAllEnemy() => LiveEnemies.DestroyAll();
 }

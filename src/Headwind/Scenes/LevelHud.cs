@@ -48,7 +48,7 @@ public static class LevelHud
         hud.BossWasBeat = boss.gameObject.AddComponent<AnimateEffectEndPlay>();
         hud.BossWasBeat.animator = boss;
         hud.PassTips = PassScreen(root);
-        hud.UIFailTips = FailPanel(root);
+        hud.UIFailTips = UIFailTips.Create(root);
         hud.BlackMask = Mask(root);
         go.SetActive(true);
         return hud;
@@ -111,17 +111,6 @@ public static class LevelHud
         var pass = panel.gameObject.AddComponent<UIPassTips>();
         pass.btnSrue = UiFactory.Button(panel.transform, "btnSrue", "确定", UiFactory.Center, new Vector2(0f, -250f), new Vector2(420f, 140f), new Color(0.2f, 0.6f, 0.35f));
         pass.btnSrue.GetComponent<Image>()!.sprite = Resources.Load<Sprite>(ArtPaths.UiButton);
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
-    }
-
-    private static GameObject FailPanel(Transform root)
-    {
-        var panel = UiFactory.Panel(root, "UIFailTips", new Color(0.15f, 0.03f, 0.05f, 0.9f), UiFactory.Center, Vector2.zero, new Vector2(1080f, 1920f));
-        panel.sprite = Resources.Load<Sprite>(ArtPaths.UiFailPanel);
-        UiFactory.Label(panel.transform, "TxtFail", "挑战失败", 120, Color.white, UiFactory.Center, new Vector2(0f, 250f), new Vector2(900f, 200f));
-        var fail = panel.gameObject.AddComponent<LevelFailPanel>();
-        fail.BtnRetry_BehindTheRetry = UiFactory.Button(panel.transform, "BtnRetry_BehindTheRetry", "放弃", UiFactory.Center, new Vector2(0f, -250f), new Vector2(420f, 140f), new Color(0.5f, 0.5f, 0.55f));
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

@@ -175,21 +175,10 @@ public class UIManager : Behaviour
         }
     }
 
-    /// <summary>
-    /// The end of a run: the player's record starts over, the level stops and the menu opens. The return button,
-    /// the pass screen and the failure screen's give-up all leave this way.
-    /// </summary>
-    public static void ReturnToMenu()
-    {
-        PlayerData.Instance.ReSetPlayerData();
-        LevelManager.GetInstance()?.CallGameOver();
-        SceneLoad.Instance.LoadScenes(ScenceLoadID.GamePlay);
-    }
-
     private void OnReturn()
     {
         Debug.Log("点击了返回");
-        ReturnToMenu();
+        SceneLoad.Instance.LoadScenesRetry();
     }
 
     private void OnWavePlayerTips(object obj)

@@ -1,3 +1,4 @@
+using Headwind.Core;
 using Headwind.Engine;
 
 namespace Headwind.UI;
@@ -14,7 +15,7 @@ public class UIPassTips : Behaviour
 
     private void OnSure()
     {
+        SceneLoad.Instance.LoadScenesRetry();
         gameObject.SetActive(false);
-        UIManager.ReturnToMenu();
     }
 }

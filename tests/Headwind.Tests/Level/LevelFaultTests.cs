@@ -1,6 +1,7 @@
 using Headwind.Core;
 using Headwind.Engine;
 using Headwind.Level;
+using Headwind.UI;
 using static Headwind.Tests.Level.MissionFixture;
 
 namespace Headwind.Tests.Level;
@@ -182,18 +183,24 @@ public sealed class LevelFaultTests
     {
         using var rig = new LevelRig(TwoByTwo());
         rig.SkipIntroduction();
+        var bridge = TestAndroid.Create();
         rig.KillPlayer();
         Assert.NotNull(rig.Data.WathFinshRetry);
 
-        rig.Click("BtnRetry_BehindTheRetry"); // give up: back to the menu
+        rig.Run(11.5f); // the give-up button shows when the countdown has run out
+        rig.Click("BtnRetry_BehindTheRetry");
         rig.Host.Step();
         Assert.Equal(ScenceLoadID.GamePlay, SceneManager.GetActiveScene().buildIndex);
 
         Assert.Null(rig.Data.WathFinshRetry);
         Assert.Null(rig.Data.WathGuangGaoFailCallBack);
         Assert.Null(LevelManager.GetInstance());
+        bridge.AndroidCallBack("finish"); // the host's late answer
+        bridge.AndroidCallBack("noFinsh");
         rig.Run(1f);
+        Assert.Equal(ScenceLoadID.GamePlay, SceneManager.GetActiveScene().buildIndex);
         Assert.Empty(rig.Errors);
+        Object.DestroyImmediate(bridge.gameObject);
     }
 
     [Fact]

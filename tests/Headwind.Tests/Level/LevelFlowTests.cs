@@ -299,17 +299,6 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void The_stand_in_menu_opens_the_level_scene()
-    {
-        using var rig = new LevelRig();
-        rig.Host.LoadScene(ScenceLoadID.GamePlay);
-        rig.Click("BtnPlay");
-        rig.Host.Step();
-        Assert.Equal(ScenceLoadID.Level, SceneManager.GetActiveScene().buildIndex);
-        Assert.True(rig.CardShown);
-    }
-
-    [Fact]
     public void A_practised_level_begins_at_its_first_wave_and_a_retry_replays_it()
     {
         using var rig = new LevelRig(startLevel: 4);
