@@ -29,11 +29,11 @@ public static class LevelHud
         var bar = UiFactory.Panel(root, "HudBar", new Color(0.05f, 0.08f, 0.16f, 0.8f), UiFactory.TopCenter, Vector2.zero, new Vector2(1080f, 170f));
         bar.sprite = Resources.Load<Sprite>(ArtPaths.UiHudBar);
         var barT = bar.transform;
-        hud.WaveText = UiFactory.Label(barT, "WaveText", string.Format(UIManager.WaveCaption, 1), 56, Gold, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(360f, 90f));
+        hud.WaveText = UiFactory.Label(barT, "WaveText", string.Format(UIManager.WaveCaption, 1), 56, Gold, new Vector2(0.5f, 0.5f), new Vector2(120f, 10f), new Vector2(300f, 90f));
         UiFactory.Label(barT, "TxtLvCaption", "等级", 34, Color.white, new Vector2(0f, 0.5f), new Vector2(40f, 10f), new Vector2(90f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         hud.lvTips = UiFactory.Label(barT, "lvTips", "1", 48, Color.white, new Vector2(0f, 0.5f), new Vector2(130f, 10f), new Vector2(110f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         UiFactory.Label(barT, "TxtDamageCaption", "伤害", 34, Color.white, new Vector2(0f, 0.5f), new Vector2(240f, 10f), new Vector2(90f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
-        hud.DamageShow = UiFactory.Label(barT, "DamageShow", "0", 48, Color.white, new Vector2(0f, 0.5f), new Vector2(330f, 10f), new Vector2(150f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
+        hud.DamageShow = UiFactory.Label(barT, "DamageShow", "0", 48, Color.white, new Vector2(0f, 0.5f), new Vector2(330f, 10f), new Vector2(190f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         hud.BtnReturn = UiFactory.Button(barT, "BtnReturn", "返回", new Vector2(1f, 0.5f), new Vector2(-110f, 10f), new Vector2(180f, 96f), new Color(0.2f, 0.45f, 0.85f), 42);
         hud.BtnReturn.GetComponent<Image>()!.sprite = Resources.Load<Sprite>(ArtPaths.UiButtonSmall);
         hud.DaojiText = UiFactory.Label(barT, "DaojiText", "", 40, Color.white, new Vector2(1f, 0f), new Vector2(-110f, -30f), new Vector2(200f, 50f));
