@@ -12,7 +12,7 @@ public static class GameCommandLine
     public const string ArenaFlag = "--arena";
 
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen | --arena]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen | --arena] [--level N] [--bot]\n" +
         "                [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
         "       headwind --face-probe (N | FILE)\n" +
         "       headwind --version";
