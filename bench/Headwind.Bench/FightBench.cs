@@ -51,7 +51,7 @@ public static class FightBench
                 npcResource = row.npcResource,
             };
             float x = -4.5f + (i % 8) * 1.28f;
-            float y = 4f + (i / 8) * 2.4f;
+            float y = 7f + (i / 8) * 2.2f;
             units.Add(stage.SpawnEnemy(tough, new Vector3(x, y, 0f))!);
         }
         var dropTemplate = Resources.Load<GameObjectTemplate>(AssetsPath.enemyDropItem)!;
@@ -136,9 +136,9 @@ public static class FightBench
         foreach (var u in units)
         {
             var p = u.transform.localPosition;
-            if (p.y < 3f)
+            if (p.y < 6.5f)
             {
-                u.transform.localPosition = new Vector3(p.x, p.y + 12f, p.z);
+                u.transform.localPosition = new Vector3(p.x, p.y + 11f, p.z);
             }
         }
         foreach (var d in drops)

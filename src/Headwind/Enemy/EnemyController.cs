@@ -121,9 +121,19 @@ public class EnemyController : Behaviour, IHurt, IEnemyHitTarget
             : enenmyWasHitEffect.isTianQian ? 1
             : enenmyWasHitEffect.isStrike ? 2
             : -1;
-        if (index >= 0 && index < wasHitEffectList.Count)
+        if (index < 0 || index >= wasHitEffectList.Count)
         {
-            wasHitEffectList[index].SetActive(true);
+            return;
+        }
+        var effect = wasHitEffectList[index];
+        if (effect.activeSelf)
+        {
+            // A hit while the last one still shows plays the effect again from its start.
+            effect.GetComponent<SpriteFrameAnimator>()?.Restart();
+        }
+        else
+        {
+            effect.SetActive(true);
         }
     }
 

@@ -167,6 +167,6 @@ public class EnemyState : Behaviour
             return;
         }
         _shownHp = hp;
-        hpTxtMesh.text = NumberText.Of(hp);
+        hpTxtMesh.text = NumberText.Instance.Of(hp);
     }
 }

@@ -14,7 +14,8 @@ namespace Headwind.Scenes;
 /// </summary>
 public class ArenaDirector : Behaviour
 {
-    public static readonly float[] Lanes = { -2.4f, 2.4f, 0f };
+    /// <summary>Left lane, right lane, centre, in turn.</summary>
+    public static float LaneX(int turn) => (turn % 3) switch { 0 => -2.4f, 1 => 2.4f, _ => 0f };
 
     public FightStage? stage;
 
@@ -81,7 +82,7 @@ public class ArenaDirector : Behaviour
         }
         _untilNext = spawnPeriod;
         var row = _rows[spawned % _rows.Count];
-        float x = Lanes[spawned % Lanes.Length];
+        float x = LaneX(spawned);
         stage.SpawnEnemy(row, new Vector3(x, FightStage.ScreenTopY + 1.5f, 0f));
         spawned++;
     }

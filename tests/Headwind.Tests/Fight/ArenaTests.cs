@@ -1,4 +1,6 @@
 using Headwind.Core;
+using Headwind.Enemy;
+using Headwind.Player;
 using Headwind.Engine;
 using Headwind.Level;
 using Headwind.Scenes;
@@ -34,6 +36,29 @@ public class ArenaTests
         // Units leave by death or by the collector: the screen never fills up.
         Assert.InRange(most, 5, 25);
         Assert.DoesNotContain(host.Log.Lines(LogLevel.Error), e => e != "can't find instance!");
+        Stores.Reset();
+    }
+
+    [Fact]
+    public void A_level_up_in_the_arena_places_a_gate_pair_that_are_each_others_partners()
+    {
+        Stores.Reset();
+        using var host = new HeadlessHost(new HeadlessOptions { Seed = 3 });
+        GameScenes.Register();
+        host.LoadScene(ArenaScene.BuildIndex);
+        host.Step();
+        float need = PlayerData.Instance.GetCurrentPlayerAttribute().lvUpExp;
+
+        MyEventManger.Instance.SendEvent(MyEvtType.PlayerExeAdd, Tuple.Create((int)need));
+
+        var gates = new List<LvUpBuffItem>();
+        foreach (var root in host.world.rootObjects)
+        {
+            root.GetComponentsInChildren(gates);
+        }
+        Assert.Equal(2, gates.Count);
+        Assert.Same(gates[1], gates[0].another_BindBuffItem);
+        Assert.Same(gates[0], gates[1].another_BindBuffItem);
         Stores.Reset();
     }
 }

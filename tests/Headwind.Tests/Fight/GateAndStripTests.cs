@@ -172,6 +172,21 @@ public class GateAndStripTests
         Assert.Equal(0f, strip.transform.position.y);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_strip_shows_one_of_the_twelve_pictures_on_every_tile(int seed)
+    {
+        using var rig = new FightRig(seed);
+        var strip = rig.S.background;
+        string name = strip.currentMapSprite!.name;
+
+        Assert.StartsWith(AssetsPath.bgPath, name, StringComparison.Ordinal);
+        Assert.InRange(int.Parse(name[AssetsPath.bgPath.Length..]), 1, BackgroundController.PictureCount);
+        Assert.All(strip.mapList, t => Assert.Same(strip.currentMapSprite, t.sprite));
+    }
+
     [Fact]
     public void A_strip_without_a_measured_tile_lays_nothing_ahead()
     {
