@@ -82,6 +82,7 @@ public static class LevelBench
             }
         }
         var stats = FrameStats.Of(ms.ToArray(), ms.Count);
+
         bytes.Sort();
         long total = 0;
         int zero = 0;
