@@ -11,8 +11,8 @@ using Headwind.Engine;
 namespace Headwind.Bench;
 
 /// <summary>
-/// Whole levels through the real level scene, headless, with the bot steering and the craft kept from harm so each
-/// level plays to its end: how much faster than real time a level runs on one core, and, for level 10, the cost and
+/// Whole levels through the real level scene, headless, with the bot steering, the player at the level a campaign
+/// reaches, and the craft kept from harm so each level plays to its end: how much faster than real time a level runs on one core, and, for level 10, the cost and
 /// allocations of each frame (update plus physics) once it is warm.
 /// </summary>
 public static class LevelBench
@@ -34,6 +34,10 @@ public static class LevelBench
         var run = new BotRun(seed: 3, startLevel: level, frameTime: Dt);
         var craft = LevelManager.GetInstance()!.Player!;
         craft.GetComponent<PlayerState>()!.isGod = true;
+        // The player as a campaign brings it to this level (about two player levels a level), so the fire, the
+        // kills and the drops are those of a real run.
+        PlayerData.Instance.SetRolePlayAttribute(Math.Min(2 * level, 30), 0f);
+        craft.GetComponent<SkillManager>()!.RefreshShootAttribute();
         return run;
     }
 
