@@ -6,8 +6,13 @@ namespace Headwind;
 public static class GameCommandLine
 {
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--window-height PX] [--frames N [--screenshot FILE.png]] [--art-sample]\n" +
         "       headwind --face-probe (N | FILE)";
+
+    /// <summary>Opens the art sample screen instead of the game.</summary>
+    public const string ArtSampleFlag = "--art-sample";
+
+    public static bool WantsArtSample(IReadOnlyList<string> args) => args.Contains(ArtSampleFlag);
 
     public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out string? error)
     {
@@ -17,6 +22,7 @@ public static class GameCommandLine
             switch (args[i])
             {
                 case "--keyboard":
+                case ArtSampleFlag:
                     break;
                 case "--camera":
                 case "--video":

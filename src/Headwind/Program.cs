@@ -27,7 +27,14 @@ public static class Program
             QuorinCapture_SDK.GetInstance().Options = face;
             // The head capture lives for the whole run, so it is made once, before the first scene.
             HeadCaptureManager.Create();
-            GameScenes.Boot();
+            if (GameCommandLine.WantsArtSample(desktop.Remaining))
+            {
+                ArtSampleScene.Boot();
+            }
+            else
+            {
+                GameScenes.Boot();
+            }
         });
     }
 

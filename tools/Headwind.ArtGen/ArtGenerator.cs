@@ -3,6 +3,7 @@ using Headwind.Core;
 using Headwind.ArtGen.Painting;
 using Headwind.ArtGen.Pictures;
 using Headwind.ArtGen.Sheets;
+using Headwind.ArtGen.Sound;
 
 namespace Headwind.ArtGen;
 
@@ -49,7 +50,18 @@ public static class ArtGenerator
             bytes += item.Bytes;
             indexed += item.Indexed ? 1 : 0;
         }
-        return new GeneratorReport(items.Count, bytes, indexed, 0, 0, sheetBytes);
+        Clear(options.AudioFolder, "*.wav");
+        var sounds = SoundWriter.Write(options.AudioFolder);
+        long soundBytes = 0;
+        foreach (var s in sounds)
+        {
+            soundBytes += s.Bytes;
+        }
+        using (var waves = WaveformSheet.Draw(sounds, fonts))
+        {
+            sheetBytes += SheetFile.Write(Path.Combine(options.DocsArtFolder, "waveforms.png"), waves);
+        }
+        return new GeneratorReport(items.Count, bytes, indexed, sounds.Count, soundBytes, sheetBytes);
     }
 
     /// <summary>Stale outputs of an earlier run go first, so a renamed picture leaves no orphan behind.</summary>

@@ -15,18 +15,7 @@ public static class Painter
     public static void Shaded(SKCanvas c, SKPath path, SKColor fill, float outline, float highlight = 0.45f)
     {
         var b = path.Bounds;
-        if (outline > 0)
-        {
-            using var stroke = new SKPaint
-            {
-                IsAntialias = true,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = outline * 2,
-                StrokeJoin = SKStrokeJoin.Round,
-                Color = Ink.Outline(fill),
-            };
-            c.DrawPath(path, stroke);
-        }
+        Rim(c, path, fill, outline);
         using (var shader = SKShader.CreateLinearGradient(
                    new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
                    [Ink.Lighten(fill, 0.28f), fill, Ink.Darken(fill, 0.32f)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp))
@@ -48,19 +37,25 @@ public static class Painter
     /// <summary>A flat fill with the house outline and no shading (small parts: teeth, eyes, runes).</summary>
     public static void Flat(SKCanvas c, SKPath path, SKColor fill, float outline)
     {
+        Rim(c, path, fill, outline);
+        using var paint = new SKPaint { IsAntialias = true, Color = fill };
+        c.DrawPath(path, paint);
+    }
+
+    /// <summary>The house outline: outside the shape, in the fill's own dark hue.</summary>
+    private static void Rim(SKCanvas c, SKPath path, SKColor fill, float outline)
+    {
         if (outline > 0)
         {
-            using var stroke = new SKPaint
-            {
-                IsAntialias = true,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = outline * 2,
-                StrokeJoin = SKStrokeJoin.Round,
-                Color = Ink.Outline(fill),
-            };
-            c.DrawPath(path, stroke);
+            Stroke(c, path, Ink.Outline(fill), outline * 2);
         }
-        using var paint = new SKPaint { IsAntialias = true, Color = fill };
+    }
+
+    /// <summary>A wide blurred stroke along a path: the glow of a lava river, a bolt or a ribbon.</summary>
+    public static void GlowStroke(SKCanvas c, SKPath path, SKColor colour, float width, float blur)
+    {
+        using var mask = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = colour, MaskFilter = mask };
         c.DrawPath(path, paint);
     }
 

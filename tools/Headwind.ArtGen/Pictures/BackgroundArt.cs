@@ -104,6 +104,21 @@ public static class BackgroundArt
         pic.Bitmap.NotifyPixelsChanged();
     }
 
+    /// <summary>A zigzag line going down from a random point near an edge: a crack or a bolt.</summary>
+    private static SKPath Jagged(Rng rng, int steps, float sideways, float downMin, float downMax)
+    {
+        var p = new SKPath();
+        float x = EdgeX(rng), y = rng.Range(0f, Height);
+        p.MoveTo(x, y);
+        for (int k = 0; k < steps; k++)
+        {
+            x += rng.Range(-sideways, sideways);
+            y += rng.Range(downMin, downMax);
+            p.LineTo(x, y);
+        }
+        return p;
+    }
+
     private static float EdgeX(Rng rng) => rng.Next() < 0.5f ? rng.Range(0.02f, 0.3f) * Width : rng.Range(0.7f, 0.98f) * Width;
 
     private static void Details(SKCanvas c, Scatter kind, BackgroundTheme theme, Rng rng)
@@ -151,15 +166,7 @@ public static class BackgroundArt
             case Scatter.Cracks:
                 for (int i = 0; i < 14; i++)
                 {
-                    using var p = new SKPath();
-                    float x = EdgeX(rng), y = rng.Range(0f, Height);
-                    p.MoveTo(x, y);
-                    for (int k = 0; k < 5; k++)
-                    {
-                        x += rng.Range(-70f, 70f);
-                        y += rng.Range(30f, 110f);
-                        p.LineTo(x, y);
-                    }
+                    using var p = Jagged(rng, 5, 70f, 30f, 110f);
                     Painter.Stroke(c, p, Ink.Alpha(colour, 0.35f), 3);
                 }
                 break;
@@ -175,11 +182,7 @@ public static class BackgroundArt
                         float wobble = k == steps ? 0 : rng.Range(-60f, 60f);
                         p.QuadTo(baseX + rng.Range(-80f, 80f), Height * (k - 0.5f) / steps, baseX + wobble, Height * k / (float)steps);
                     }
-                    using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14);
-                    using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 40, Color = Ink.Alpha(Ink.Hex(theme.Cloud), 0.45f), MaskFilter = blur })
-                    {
-                        c.DrawPath(p, glow);
-                    }
+                    Painter.GlowStroke(c, p, Ink.Alpha(Ink.Hex(theme.Cloud), 0.45f), 40, 14);
                     Painter.Stroke(c, p, Ink.Hex(theme.Cloud), 14);
                     Painter.Stroke(c, p, colour, 5);
                 }
@@ -192,20 +195,8 @@ public static class BackgroundArt
             case Scatter.Bolts:
                 for (int i = 0; i < 4; i++)
                 {
-                    using var p = new SKPath();
-                    float x = EdgeX(rng), y = rng.Range(0f, Height);
-                    p.MoveTo(x, y);
-                    for (int k = 0; k < 6; k++)
-                    {
-                        x += rng.Range(-40f, 40f);
-                        y += rng.Range(30f, 60f);
-                        p.LineTo(x, y);
-                    }
-                    using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10);
-                    using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22, Color = Ink.Alpha(colour, 0.35f), MaskFilter = blur })
-                    {
-                        c.DrawPath(p, glow);
-                    }
+                    using var p = Jagged(rng, 6, 40f, 30f, 60f);
+                    Painter.GlowStroke(c, p, Ink.Alpha(colour, 0.35f), 22, 10);
                     Painter.Stroke(c, p, Ink.Alpha(colour, 0.8f), 3);
                 }
                 break;
@@ -238,9 +229,7 @@ public static class BackgroundArt
                     {
                         p.CubicTo(baseX + 120, Height * (k - 0.75f) / 4, baseX - 120, Height * (k - 0.25f) / 4, baseX, Height * k / 4f);
                     }
-                    using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 30);
-                    using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 90, Color = Ink.Alpha(Ink.Hex(theme.Cloud), 0.35f), MaskFilter = blur };
-                    c.DrawPath(p, glow);
+                    Painter.GlowStroke(c, p, Ink.Alpha(Ink.Hex(theme.Cloud), 0.35f), 90, 30);
                     Painter.Stroke(c, p, Ink.Alpha(colour, 0.45f), 6);
                 }
                 break;

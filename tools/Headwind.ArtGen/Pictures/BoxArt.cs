@@ -143,12 +143,7 @@ public static class BoxArt
         float o = Painter.OutlineFor(size * 0.6f);
         var r = new SKRect(size * 0.05f, size * 0.05f, size * 0.95f, size * 0.95f);
         using var ring = Shapes.RoundRect(r, size * 0.1f);
-        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.06f, Color = Ink.Alpha(colour, 0.55f) })
-        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f))
-        {
-            glow.MaskFilter = blur;
-            c.DrawPath(ring, glow);
-        }
+        Painter.GlowStroke(c, ring, Ink.Alpha(colour, 0.55f), size * 0.06f, size * 0.025f);
         Painter.Stroke(c, ring, Ink.Outline(colour), o * 2.6f);
         Painter.Stroke(c, ring, colour, o * 1.2f);
         foreach (var (x, y) in new[] { (r.Left, r.Top), (r.Right, r.Top), (r.Left, r.Bottom), (r.Right, r.Bottom) })

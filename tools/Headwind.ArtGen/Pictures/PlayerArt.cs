@@ -65,7 +65,7 @@ public static class PlayerArt
         var c = pic.Canvas;
         float m = size / 2f, r = size * 0.44f;
         using (var shader = SKShader.CreateRadialGradient(new SKPoint(m, m), r,
-                   [Ink.Alpha(Palette.UiCyan, 0.05f), Ink.Alpha(Palette.UiCyan, 0.18f), Ink.Alpha(Palette.UiCyan, 0.55f)], [0f, 0.75f, 1f], SKShaderTileMode.Clamp))
+                   [Ink.Alpha(Palette.UiCyan, 0.02f), Ink.Alpha(Palette.UiCyan, 0.1f), Ink.Alpha(Palette.UiCyan, 0.5f)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
         {
             c.DrawCircle(m, m, r, fill);
