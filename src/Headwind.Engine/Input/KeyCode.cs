@@ -15,5 +15,6 @@ public enum KeyCode
     Space,
     Return,
     Escape,
+    F11,
     F12,
 }

@@ -11,13 +11,7 @@ namespace Headwind.Scenes;
 public static class ArtSampleScene
 {
     /// <summary>Kept clear of the game's own scene numbers.</summary>
-    public const int BuildIndex = 90;
-
-    public static void Boot()
-    {
-        SceneManager.AddScene(BuildIndex, "ArtSample", Build);
-        SceneManager.LoadScene(BuildIndex);
-    }
+    public const int BuildIndex = 11;
 
     public static void Build(Scene scene)
     {

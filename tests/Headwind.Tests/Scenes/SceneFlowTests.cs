@@ -14,7 +14,7 @@ public sealed class SceneFlowTests : IDisposable
     {
         PlayerData.Instance = new PlayerData();
         LevelManagerData.Instance = new LevelManagerData();
-        GameScenes.Boot();
+        GameScenes.Boot(FirstScreen.CheckScreen);
         _host.Step();
     }
 
@@ -32,15 +32,14 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void Check_screen_leads_through_the_start_scene_to_the_menu_with_the_tables_loaded()
     {
-        Assert.Equal(ScenceLoadID.Privacy, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(GameScenes.CheckScreen, SceneManager.GetActiveScene().buildIndex);
 
         _host.Click(CentreOf("BtnStart"));
         Assert.Equal(ScenceLoadID.GameStart, SceneManager.GetActiveScene().buildIndex);
 
         Assert.True(_host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == ScenceLoadID.GamePlay, 4f));
         Assert.InRange(_host.world.frameCount, 180, 190); // three seconds at 60 frames a second, plus the clicks
-        var summary = GameObject.Find("TxtSummary")!.GetComponent<Text>()!.text;
-        Assert.Contains("已载入 10 关", summary);
+        Assert.Equal(10, LevelManagerData.Instance.GetMaxLevel());
         Assert.Equal(1, PlayerData.Instance.GetAttributeLv());
         Assert.Empty(_host.Log.Lines(LogLevel.Error));
         Assert.Empty(_host.Log.Lines(LogLevel.Warning));
@@ -57,7 +56,7 @@ public sealed class SceneFlowTests : IDisposable
         _host.Click(CentreOf("ToggleRemember"));
         Assert.True(GameObject.Find("ToggleRemember")!.GetComponent<Toggle>()!.isOn);
 
-        _host.LoadScene(ScenceLoadID.Privacy);
+        _host.LoadScene(GameScenes.CheckScreen);
         Assert.True(GameObject.Find("ToggleRemember")!.GetComponent<Toggle>()!.isOn);
         Assert.Equal(1, PlayerPrefs.GetInt(EngineCheckScene.ToggleKey));
     }
