@@ -32,7 +32,7 @@ public sealed class ArtBook : IDisposable
             lock (_gate)
             {
                 var list = _items.ToList();
-                list.Sort((a, b) => string.CompareOrdinal(a.Item.Path, b.Item.Path));
+                list.Sort((a, b) => Natural(a.Item.Path, b.Item.Path));
                 return list;
             }
         }
@@ -63,6 +63,41 @@ public sealed class ArtBook : IDisposable
         {
             _items.Add((new ArtItem(path, group, bitmap.Width, bitmap.Height, frames, png.Length, indexed), bitmap));
         }
+    }
+
+    /// <summary>Paths in reading order: "BG/2" before "BG/10".</summary>
+    private static int Natural(string a, string b)
+    {
+        int i = 0, j = 0;
+        while (i < a.Length && j < b.Length)
+        {
+            if (char.IsAsciiDigit(a[i]) && char.IsAsciiDigit(b[j]))
+            {
+                int si = i, sj = j;
+                while (i < a.Length && char.IsAsciiDigit(a[i]))
+                {
+                    i++;
+                }
+                while (j < b.Length && char.IsAsciiDigit(b[j]))
+                {
+                    j++;
+                }
+                int byValue = long.Parse(a.AsSpan(si, i - si)).CompareTo(long.Parse(b.AsSpan(sj, j - sj)));
+                if (byValue != 0)
+                {
+                    return byValue;
+                }
+                continue;
+            }
+            if (a[i] != b[j])
+            {
+                return a[i].CompareTo(b[j]);
+            }
+            i++;
+            j++;
+        }
+        int rest = (a.Length - i).CompareTo(b.Length - j);
+        return rest != 0 ? rest : string.CompareOrdinal(a, b);
     }
 
     /// <summary>Skia paints premultiplied; PNG stores straight alpha.</summary>

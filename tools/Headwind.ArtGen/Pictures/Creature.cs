@@ -14,7 +14,7 @@ public enum HornStyle { None, Curved, Spikes, Antlers }
 public enum MouthStyle { Fangs, Grin, Beak, Frown, None }
 
 /// <summary>What sits on a creature's head.</summary>
-public enum CrownStyle { None, Gold, ElementMotif }
+public enum CrownStyle { None, Gold, ElementMotif, Hood }
 
 /// <summary>
 /// The parts every enemy is built from: body, eyes, mouth, horns, wings and the element's motif. Creatures face
@@ -169,35 +169,40 @@ public static class Creature
         }
     }
 
-    /// <summary>Two bat wings behind the body, scalloped along their lower edge.</summary>
+    /// <summary>Two bat wings behind the body: a curved leading edge up to a high tip, then finger points along a
+    /// deeply scalloped trailing edge back to the shoulder.</summary>
     public static void Wings(SKCanvas c, SKRect body, SKColor colour, float outline, float span = 0.75f)
     {
+        float w = body.Width, h = body.Height;
+        // The body is centred in its picture, so its centre is also the room left for a wing on either side.
+        float reach = (body.MidX - outline * 2 - 2) / w;
         for (int side = -1; side <= 1; side += 2)
         {
-            float root = body.MidX + side * body.Width * 0.2f;
-            float tipX = body.MidX + side * body.Width * (0.5f + span * 0.5f);
-            float top = body.Top + body.Height * 0.05f;
+            float X(float f) => body.MidX + side * w * MathF.Min(f, reach);
+            var shoulder = new SKPoint(X(0.22f), body.Top + h * 0.28f);
+            var tip = new SKPoint(X(0.52f + span * 0.6f), body.Top - h * 0.08f);
+            SKPoint[] fingers =
+            [
+                new(X(0.5f + span * 0.42f), body.Top + h * 0.58f),
+                new(X(0.38f + span * 0.2f), body.Top + h * 0.72f),
+                new(X(0.26f), body.Top + h * 0.6f),
+            ];
             var p = new SKPath();
-            p.MoveTo(root, body.Top + body.Height * 0.3f);
-            p.QuadTo(root + side * body.Width * 0.3f, top - body.Height * 0.2f, tipX, top);
-            float low = body.Top + body.Height * 0.72f;
-            int scallops = 3;
-            float x0 = tipX;
-            for (int i = 1; i <= scallops; i++)
+            p.MoveTo(shoulder);
+            p.QuadTo(X(0.35f + span * 0.2f), body.Top - h * 0.22f, tip.X, tip.Y);
+            var from = tip;
+            foreach (var f in fingers)
             {
-                float x1 = tipX + (root - tipX) * i / scallops;
-                float y1 = i == scallops ? body.Top + body.Height * 0.62f : low - (scallops - i) * body.Height * 0.06f;
-                p.QuadTo((x0 + x1) / 2, y1 - body.Height * 0.16f, x1, y1);
-                x0 = x1;
+                // Each web between two fingers sags upward, which reads as thin stretched skin.
+                var mid = new SKPoint((from.X + f.X) / 2 - side * w * 0.04f, (from.Y + f.Y) / 2 - h * 0.02f);
+                p.QuadTo(mid.X - side * w * 0.08f, mid.Y - h * 0.2f, f.X, f.Y);
+                from = f;
             }
             p.Close();
             Painter.Shaded(c, p, colour, outline, 0.15f);
-            // The wing's bones.
-            for (int i = 1; i < scallops; i++)
+            foreach (var f in fingers)
             {
-                float x1 = tipX + (root - tipX) * i / scallops;
-                Painter.Line(c, new SKPoint(tipX + (root - tipX) * 0.05f, top + body.Height * 0.02f),
-                    new SKPoint(x1, low - (scallops - i) * body.Height * 0.06f), Ink.Outline(colour), outline);
+                Painter.Line(c, tip, f, Ink.Outline(colour), outline);
             }
         }
     }
@@ -211,6 +216,22 @@ public static class Creature
             new(x + w * 0.5f, y + h * 0.45f), new(x + w * 0.65f, y), new(x + w * 0.8f, y + h * 0.55f), new(x + w, y + h * 0.25f), new(x + w, y + h));
         Painter.Shaded(c, p, Palette.Gold, outline, 0.5f);
         Painter.Shaded(c, Shapes.Circle(body.MidX, y + h * 0.7f, h * 0.18f), gem, outline * 0.6f, 0.6f);
+    }
+
+    /// <summary>A tall pointed hood with a brim, bent at the tip, for the witch; its emblem in the accent colour.</summary>
+    public static void Hood(SKCanvas c, SKRect body, SKColor colour, SKColor emblem, float outline)
+    {
+        float w = body.Width, h = body.Height;
+        var hat = new SKPath();
+        hat.MoveTo(body.Left - w * 0.12f, body.Top + h * 0.3f);
+        hat.QuadTo(body.MidX - w * 0.1f, body.Top - h * 0.05f, body.MidX + w * 0.05f, body.Top - h * 0.12f);
+        hat.QuadTo(body.MidX + w * 0.45f, body.Top - h * 0.18f, body.Right + w * 0.28f, body.Top - h * 0.02f);
+        hat.QuadTo(body.MidX + w * 0.3f, body.Top + h * 0.02f, body.Right + w * 0.12f, body.Top + h * 0.3f);
+        hat.Close();
+        Painter.Shaded(c, hat, colour, outline, 0.3f);
+        var brim = Shapes.Oval(new SKRect(body.Left - w * 0.2f, body.Top + h * 0.25f, body.Right + w * 0.2f, body.Top + h * 0.36f));
+        Painter.Shaded(c, brim, Ink.Darken(colour, 0.15f), outline, 0.2f);
+        Glyphs.Snowflake(c, body.MidX + w * 0.05f, body.Top + h * 0.12f, w * 0.13f, emblem, outline * 0.7f);
     }
 
     /// <summary>

@@ -85,7 +85,7 @@ public static class EnemyArt
             2 => new(size, BodyShape.Orb, Box(0.28f, 0.3f, 0.72f, 0.78f), 2, true, MouthStyle.Beak, HornStyle.Spikes, true, CrownStyle.ElementMotif),
             3 => new(size, BodyShape.Square, Box(0.2f, 0.28f, 0.8f, 0.9f), 2, true, MouthStyle.Frown, HornStyle.None, false, CrownStyle.ElementMotif,
                 Tint: Ink.Hex(0x6B3A2E), Armour: true),
-            4 => new(size, BodyShape.Tall, Box(0.26f, 0.14f, 0.74f, 0.92f), 2, false, MouthStyle.Frown, HornStyle.None, false, CrownStyle.ElementMotif),
+            4 => new(size, BodyShape.Tall, Box(0.3f, 0.26f, 0.7f, 0.94f), 2, false, MouthStyle.Frown, HornStyle.None, false, CrownStyle.Hood),
             5 => new(size, BodyShape.Wide, Box(0.12f, 0.32f, 0.88f, 0.86f), 3, true, MouthStyle.Grin, HornStyle.Spikes, false, CrownStyle.Gold),
             6 => new(size, BodyShape.Shield, Box(0.27f, 0.28f, 0.73f, 0.9f), 2, true, MouthStyle.Fangs, HornStyle.Curved, true, CrownStyle.ElementMotif,
                 Darken: 0.1f),
@@ -155,11 +155,15 @@ public static class EnemyArt
         {
             Creature.Crown(c, body, colours.Accent, outline);
         }
+        else if (look.Crown == CrownStyle.Hood)
+        {
+            Creature.Hood(c, body, Ink.Hex(0x23406E), colours.Accent, outline);
+        }
         if (element == 1)
         {
             Creature.Motif(c, 1, body, bodyPath, rng, outline, look.Size > 300 ? 6 : 3, onTop: false);
         }
-        else if (element == 3 && !headMotif)
+        else if (element == 3 && !headMotif && look.Crown != CrownStyle.Hood)
         {
             Creature.Motif(c, 3, body, bodyPath, rng, outline, 3, onTop: true);
         }

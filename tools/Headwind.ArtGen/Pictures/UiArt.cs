@@ -338,26 +338,35 @@ public static class UiArt
         return pic;
     }
 
-    /// <summary>A level-up gate: a translucent portal with two pillars; the item's icon and caption sit on it.</summary>
+    /// <summary>
+    /// A level-up gate: an arched portal of light between two pillars, brightest at its rim; the item's icon and
+    /// caption sit on it.
+    /// </summary>
     private static Picture Gate(int w, int h)
     {
         var pic = new Picture(w, h);
         var c = pic.Canvas;
-        var r = new SKRect(18, 10, w - 18, h - 8);
-        using var portal = Shapes.RoundRect(r, 26);
-        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom),
-                   [Ink.Alpha(Palette.UiCyan, 0.45f), Ink.Alpha(Palette.UiBlue, 0.3f)], SKShaderTileMode.Clamp))
+        var r = new SKRect(24, 12, w - 24, h - 10);
+        using var portal = new SKPath();
+        portal.MoveTo(r.Left, r.Bottom);
+        portal.LineTo(r.Left, r.Top + r.Height * 0.4f);
+        portal.CubicTo(r.Left, r.Top - r.Height * 0.08f, r.Right, r.Top - r.Height * 0.08f, r.Right, r.Top + r.Height * 0.4f);
+        portal.LineTo(r.Right, r.Bottom);
+        portal.Close();
+        using (var shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY + r.Height * 0.1f), r.Width * 0.6f,
+                   [Ink.Alpha(Palette.UiBlue, 0.25f), Ink.Alpha(Palette.UiCyan, 0.45f), Ink.Alpha(Ink.Hex(0xCFF8FF), 0.7f)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp))
         using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
         {
             c.DrawPath(portal, fill);
         }
-        Painter.Glow(c, portal, Ink.Alpha(Palette.UiCyan, 0.5f), 6);
-        Painter.Stroke(c, portal, Ink.Hex(0xCFF8FF), 4);
-        foreach (float x in new[] { 12f, w - 12f })
+        Painter.GlowStroke(c, portal, Ink.Alpha(Palette.UiCyan, 0.7f), 10, 5);
+        Painter.Stroke(c, portal, Ink.Hex(0xE6FCFF), 3);
+        foreach (float x in new[] { 13f, w - 13f })
         {
-            Painter.Shaded(c, Shapes.RoundRect(new SKRect(x - 10, 4, x + 10, h - 4), 8), Ink.Hex(0x8FA8D8), 3, 0.5f);
-            Painter.Shaded(c, Shapes.Circle(x, 10, 11), Palette.Gold, 3, 0.5f);
+            Painter.Shaded(c, Shapes.RoundRect(new SKRect(x - 10, h * 0.28f, x + 10, h - 3), 6), Ink.Hex(0x8FA8D8), 3, 0.5f);
+            Painter.Shaded(c, Shapes.Circle(x, h * 0.26f, 12), Palette.Gold, 3, 0.5f);
         }
+        Painter.Shaded(c, Shapes.Star(r.MidX, r.Top + 2, 13, 5, 4), Palette.Gold, 3, 0.5f);
         return pic;
     }
 }
