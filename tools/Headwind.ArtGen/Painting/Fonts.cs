@@ -10,7 +10,6 @@ public sealed class Fonts : IDisposable
         Chinese = Load(Path.Combine(fontFolder, "DroidSansFallbackFull.ttf"));
         Latin = Load(Path.Combine(fontFolder, "DejaVuSans.ttf"));
         LatinBold = Load(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
-        Painter.LatinFallback = LatinBold;
     }
 
     public SKTypeface Chinese { get; }

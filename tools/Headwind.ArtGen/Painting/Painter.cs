@@ -107,12 +107,12 @@ public static class Painter
 
     /// <summary>
     /// Text centred on a point, with an outline of the given width drawn under the fill. Digits, Latin letters and
-    /// signs go through the Latin face (the Chinese face has none), the rest through the face given.
+    /// signs go through the bold Latin face (the Chinese face has none), the rest through the Chinese face.
     /// </summary>
-    public static void Text(SKCanvas c, string text, float cx, float baseline, SKTypeface face, float size, SKColor fill,
+    public static void Text(SKCanvas c, string text, float cx, float baseline, Fonts fonts, float size, SKColor fill,
         SKColor outline, float outlineWidth)
     {
-        float x = cx - Measure(text, face, size) / 2;
+        float x = cx - Measure(text, fonts, size) / 2;
         using var stroke = new SKPaint
         {
             IsAntialias = true,
@@ -122,7 +122,7 @@ public static class Painter
             Color = outline,
         };
         using var paint = new SKPaint { IsAntialias = true, Color = fill };
-        foreach (var (run, runFace) in Runs(text, face))
+        foreach (var (run, runFace) in Runs(text, fonts))
         {
             using var font = new SKFont(runFace, size) { Subpixel = false, Edging = SKFontEdging.Antialias };
             if (outlineWidth > 0)
@@ -135,10 +135,10 @@ public static class Painter
     }
 
     /// <summary>The width of a line of text at a size, with the same face choice as <see cref="Text"/>.</summary>
-    public static float Measure(string text, SKTypeface face, float size)
+    public static float Measure(string text, Fonts fonts, float size)
     {
         float w = 0;
-        foreach (var (run, runFace) in Runs(text, face))
+        foreach (var (run, runFace) in Runs(text, fonts))
         {
             using var font = new SKFont(runFace, size);
             w += font.MeasureText(run);
@@ -146,18 +146,14 @@ public static class Painter
         return w;
     }
 
-    /// <summary>The Latin face for signs and digits, shared by every caption.</summary>
-    public static SKTypeface? LatinFallback { get; set; }
-
-    private static IEnumerable<(string Run, SKTypeface Face)> Runs(string text, SKTypeface face)
+    private static IEnumerable<(string Run, SKTypeface Face)> Runs(string text, Fonts fonts)
     {
-        var latin = LatinFallback ?? face;
         int start = 0;
         for (int i = 1; i <= text.Length; i++)
         {
             if (i == text.Length || IsLatin(text[i]) != IsLatin(text[start]))
             {
-                yield return (text[start..i], IsLatin(text[start]) ? latin : face);
+                yield return (text[start..i], IsLatin(text[start]) ? fonts.LatinBold : fonts.Chinese);
                 start = i;
             }
         }
@@ -169,9 +165,9 @@ public static class Painter
     /// A caption picture: the text in its colour with a dark outline and a faint drop shadow, on a transparent
     /// ground just large enough for it. Its height is the font size plus the outline.
     /// </summary>
-    public static Picture Caption(string text, SKTypeface face, float size, SKColor fill, SKColor outline, float outlineWidth)
+    public static Picture Caption(string text, Fonts fonts, float size, SKColor fill, SKColor outline, float outlineWidth)
     {
-        float w = Measure(text, face, size);
+        float w = Measure(text, fonts, size);
         int pad = (int)MathF.Ceiling(outlineWidth + 3);
         int width = (int)MathF.Ceiling(w) + pad * 2;
         int height = (int)MathF.Ceiling(size * 1.22f) + pad * 2;
@@ -182,9 +178,9 @@ public static class Painter
         }
         var pic = new Picture(width, height);
         float baseline = pad + size * 0.98f;
-        Text(pic.Canvas, text, width / 2f + outlineWidth * 0.5f, baseline + outlineWidth * 0.8f, face, size, Ink.Alpha(SKColors.Black, 0.35f),
+        Text(pic.Canvas, text, width / 2f + outlineWidth * 0.5f, baseline + outlineWidth * 0.8f, fonts, size, Ink.Alpha(SKColors.Black, 0.35f),
             SKColors.Transparent, 0);
-        Text(pic.Canvas, text, width / 2f, baseline, face, size, fill, outline, outlineWidth);
+        Text(pic.Canvas, text, width / 2f, baseline, fonts, size, fill, outline, outlineWidth);
         return pic;
     }
 }

@@ -48,7 +48,7 @@ public static class EnemyArt
             string name = NamePicture(e.Resource);
             var colours = Palette.Elements[e.Element];
             float size = e.Type == 2 ? 46 : 34;
-            book.Save(Folder + name, "names", Painter.Caption(e.Name, fonts.Chinese, size,
+            book.Save(Folder + name, "names", Painter.Caption(e.Name, fonts, size,
                 Ink.Mix(SKColors.White, colours.Accent, 0.35f), Ink.Outline(colours.Body), Painter.OutlineFor(size * 3.2f)));
         }
     }

@@ -40,7 +40,7 @@ public static class ItemArt
             Glyphs.Draw(icon.Canvas, item.RefId, IconSize, quality);
             book.Save(IconFolder + item.RefId, "drops", icon);
             book.Save(CaptionFolder + item.RefId, "captions",
-                Painter.Caption(item.Name, fonts.Chinese, 30, Ink.Mix(SKColors.White, quality, 0.55f), Palette.Ink0, 3));
+                Painter.Caption(item.Name, fonts, 30, Ink.Mix(SKColors.White, quality, 0.55f), Palette.Ink0, 3));
             string tip = item.ItemResource.ToString(System.Globalization.CultureInfo.InvariantCulture);
             book.Save(TipFolder + tip, "tips", Tip(TipText.GetValueOrDefault(tip, item.Name), quality, fonts));
             if (item.RefId == 281)
@@ -61,7 +61,7 @@ public static class ItemArt
     private static Picture Tip(string text, SKColor accent, Fonts fonts)
     {
         const float size = 36;
-        float w = Painter.Measure(text, fonts.Chinese, size);
+        float w = Painter.Measure(text, fonts, size);
         int height = 64;
         int width = (int)MathF.Ceiling(w) + 56;
         if (width % height == 0)
@@ -77,7 +77,7 @@ public static class ItemArt
             c.DrawPath(pill, fill);
         }
         Painter.Stroke(c, pill, accent, 3);
-        Painter.Text(c, text, width / 2f, height / 2f + size * 0.36f, fonts.Chinese, size, Ink.Mix(SKColors.White, accent, 0.3f), Palette.Ink0, 2);
+        Painter.Text(c, text, width / 2f, height / 2f + size * 0.36f, fonts, size, Ink.Mix(SKColors.White, accent, 0.3f), Palette.Ink0, 2);
         return pic;
     }
 
