@@ -9,8 +9,10 @@ public class DeterminismTests
         string b = Path.Combine(Path.GetTempPath(), "headwind-art-b-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var first = ArtGenerator.Run(GeneratorOptions.Into(a, Repository.Content));
-            var second = ArtGenerator.Run(GeneratorOptions.Into(b, Repository.Content));
+            // Half the cores, so the test projects running beside this one keep theirs; the second run on one
+            // thread also shows that the order in which pictures are made changes nothing.
+            var first = ArtGenerator.Run(GeneratorOptions.Into(a, Repository.Content) with { MaxThreads = Math.Max(1, Environment.ProcessorCount / 2) });
+            var second = ArtGenerator.Run(GeneratorOptions.Into(b, Repository.Content) with { MaxThreads = 1 });
             Assert.Equal(first, second);
 
             var filesA = Files(a);

@@ -26,12 +26,12 @@ public static class ArtGenerator
         using var book = new ArtBook(options.ResourcesFolder);
 
         // Families are independent: each paints its own pictures from its own seeds.
-        Parallel.Invoke(
+        Parallel.Invoke(options.Parallelism,
             () => EnemyArt.Paint(book, tables, fonts),
             () => BoxArt.Paint(book, ArtPaths.BoxQualityFrame),
             () => ItemArt.Paint(book, tables, fonts, ArtPaths.DropQualityFrame),
             () => BulletArt.Paint(book, tables),
-            () => BackgroundArt.Paint(book),
+            () => BackgroundArt.Paint(book, options.Parallelism),
             () => PlayerArt.Paint(book),
             () => EffectArt.Paint(book),
             () => UiArt.Paint(book));
@@ -51,7 +51,7 @@ public static class ArtGenerator
             indexed += item.Indexed ? 1 : 0;
         }
         Clear(options.AudioFolder, "*.wav");
-        var sounds = SoundWriter.Write(options.AudioFolder);
+        var sounds = SoundWriter.Write(options.AudioFolder, options.Parallelism);
         long soundBytes = 0;
         foreach (var s in sounds)
         {

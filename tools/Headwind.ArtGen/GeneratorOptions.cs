@@ -3,6 +3,11 @@ namespace Headwind.ArtGen;
 /// <summary>Where the generator reads the game's content and writes pictures, sounds and the review sheets.</summary>
 public sealed record GeneratorOptions(string ContentFolder, string ResourcesFolder, string AudioFolder, string DocsArtFolder)
 {
+    /// <summary>How many pictures and sounds are made at once; 0 uses every core. The files are the same either way.</summary>
+    public int MaxThreads { get; init; }
+
+    public ParallelOptions Parallelism => new() { MaxDegreeOfParallelism = MaxThreads > 0 ? MaxThreads : -1 };
+
     /// <summary>The game's own folders, found from the repository root.</summary>
     public static GeneratorOptions ForRepository(string root)
     {

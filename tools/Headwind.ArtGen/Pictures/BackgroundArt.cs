@@ -40,15 +40,15 @@ public static class BackgroundArt
         new("aurora", 0x081424, 0x123048, 0x3FE0A8, 2, 0.4f, 5, [Scatter.Ribbons, Scatter.Stars], 0x9FFFD8),
     ];
 
-    public static void Paint(ArtBook book)
+    public static void Paint(ArtBook book, ParallelOptions parallelism)
     {
-        Parallel.For(0, Themes.Length, i => book.Save("BG/" + (i + 1), "backgrounds", Draw(Themes[i], Rng.For("BG/" + (i + 1)))));
+        Parallel.For(0, Themes.Length, parallelism, i => book.Save("BG/" + (i + 1), "backgrounds", Draw(Themes[i], Rng.For("BG/" + (i + 1)), parallelism)));
     }
 
-    public static Picture Draw(BackgroundTheme theme, Rng rng)
+    public static Picture Draw(BackgroundTheme theme, Rng rng, ParallelOptions? parallelism = null)
     {
         var pic = new Picture(Width, Height);
-        Ground(pic, theme, rng);
+        Ground(pic, theme, rng, parallelism ?? new ParallelOptions());
         var c = pic.Canvas;
         foreach (var d in theme.Details)
         {
@@ -66,7 +66,7 @@ public static class BackgroundArt
     }
 
     /// <summary>The ground: the lane profile across, then the cloud layer in a few flat bands.</summary>
-    private static void Ground(Picture pic, BackgroundTheme theme, Rng rng)
+    private static void Ground(Picture pic, BackgroundTheme theme, Rng rng, ParallelOptions parallelism)
     {
         var noise = new TileNoise(Width, Height, theme.Cells, 4, rng, theme.StretchY);
         SKColor deep = Ink.Hex(theme.Deep), edge = Ink.Hex(theme.Edge), cloud = Ink.Hex(theme.Cloud);
@@ -81,7 +81,7 @@ public static class BackgroundArt
             float stepped = MathF.Floor(edgeWeight[x] * 64) / 64;
             profile[x] = Ink.Mix(deep, edge, stepped);
         }
-        Parallel.For(0, Height, y =>
+        Parallel.For(0, Height, parallelism, y =>
         {
             float v = y / (float)Height;
             for (int x = 0; x < Width; x++)

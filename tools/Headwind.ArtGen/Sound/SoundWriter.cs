@@ -6,11 +6,11 @@ public sealed record SoundItem(string Name, float[] Samples, long Bytes, Level L
 /// <summary>Renders every sound of <see cref="SoundSet"/>, matches loudness and writes the WAV files.</summary>
 public static class SoundWriter
 {
-    public static List<SoundItem> Write(string folder)
+    public static List<SoundItem> Write(string folder, ParallelOptions? parallelism = null)
     {
         Directory.CreateDirectory(folder);
         var items = new SoundItem[SoundSet.All.Length];
-        Parallel.For(0, items.Length, i =>
+        Parallel.For(0, items.Length, parallelism ?? new ParallelOptions(), i =>
         {
             var spec = SoundSet.All[i];
             var synth = new Synth(spec.Seconds, spec.Loop, spec.Name);
