@@ -89,9 +89,9 @@ public static class LevelHud
     {
         var card = UiFactory.Panel(root, "UITipsLevel", new Color(0.08f, 0.12f, 0.3f, 0.92f), UiFactory.Center, new Vector2(0f, 200f), new Vector2(760f, 420f));
         Paint(card, ArtPaths.UiLevelCard);
-        UiFactory.Label(card.transform, "TxtCaption", "关卡", 64, Color.white, UiFactory.Center, new Vector2(0f, 110f), new Vector2(600f, 100f));
+        UiFactory.Label(card.transform, "TxtCaption", "关卡", 50, Color.white, UiFactory.Center, new Vector2(0f, 50f), new Vector2(600f, 80f));
         var tips = card.gameObject.AddComponent<UITipsLevel>();
-        tips.TxtLevelNum = UiFactory.Label(card.transform, "TxtLevelNum", "1", 170, Gold, UiFactory.Center, new Vector2(0f, -50f), new Vector2(600f, 220f));
+        tips.TxtLevelNum = UiFactory.Label(card.transform, "TxtLevelNum", "1", 150, Gold, UiFactory.Center, new Vector2(0f, -80f), new Vector2(600f, 200f));
         card.gameObject.SetActive(false);
         return tips;
     }
@@ -118,10 +118,10 @@ public static class LevelHud
     {
         var panel = UiFactory.Panel(root, "PassTips", new Color(0.05f, 0.1f, 0.25f, 0.95f), UiFactory.Center, Vector2.zero, new Vector2(1080f, 1920f));
         Paint(panel, ArtPaths.UiPassScreen);
-        UiFactory.Label(panel.transform, "TxtPass", "恭喜通关", 120, Gold, UiFactory.Center, new Vector2(0f, 300f), new Vector2(900f, 200f));
-        UiFactory.Label(panel.transform, "TxtPassTips", "全部关卡都已通过", 56, Color.white, UiFactory.Center, new Vector2(0f, 120f), new Vector2(900f, 100f));
+        UiFactory.Label(panel.transform, "TxtPass", "恭喜通关", 120, Gold, UiFactory.Center, new Vector2(0f, -120f), new Vector2(900f, 200f));
+        UiFactory.Label(panel.transform, "TxtPassTips", "全部关卡都已通过", 56, Color.white, UiFactory.Center, new Vector2(0f, -260f), new Vector2(900f, 100f));
         var pass = panel.gameObject.AddComponent<UIPassTips>();
-        pass.btnSrue = UiFactory.Button(panel.transform, "btnSrue", "确定", UiFactory.Center, new Vector2(0f, -250f), new Vector2(420f, 140f), new Color(0.2f, 0.6f, 0.35f));
+        pass.btnSrue = UiFactory.Button(panel.transform, "btnSrue", "确定", UiFactory.Center, new Vector2(0f, -480f), new Vector2(420f, 140f), new Color(0.2f, 0.6f, 0.35f));
         Paint(pass.btnSrue.GetComponent<Image>()!, ArtPaths.UiButton);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
