@@ -91,7 +91,7 @@ public static class LevelHud
         Paint(card, ArtPaths.UiLevelCard);
         UiFactory.Label(card.transform, "TxtCaption", "关卡", 50, Color.white, UiFactory.Center, new Vector2(0f, 50f), new Vector2(600f, 80f));
         var tips = card.gameObject.AddComponent<UITipsLevel>();
-        tips.TxtLevelNum = UiFactory.Label(card.transform, "TxtLevelNum", "1", 150, Gold, UiFactory.Center, new Vector2(0f, -80f), new Vector2(600f, 200f));
+        tips.TxtLevelNum = UiFactory.Label(card.transform, "TxtLevelNum", "1", 130, Gold, UiFactory.Center, new Vector2(0f, -55f), new Vector2(600f, 170f));
         card.gameObject.SetActive(false);
         return tips;
     }
