@@ -196,6 +196,8 @@ public class LevelWaveController : Behaviour
             }
             isNextLevel = true;
             wave = 1;
+            // The level just ended is cleared: a loss from here on is a loss of the next one.
+            thisCurrentLevel = level;
         }
         if (_waveChange != null)
         {
