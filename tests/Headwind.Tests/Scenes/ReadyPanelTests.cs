@@ -11,6 +11,7 @@ public sealed class ReadyPanelTests : IDisposable
 
     public ReadyPanelTests()
     {
+        Headwind.Tests.UI.LevelWorkerRecorder.RegisterStandInLevel();
         _rig.Open(ScenceLoadID.GamePlay);
         _rig.Click("TogIsAgreement");
         _rig.Click("btnStartGame");

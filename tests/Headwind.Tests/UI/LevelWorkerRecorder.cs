@@ -1,4 +1,6 @@
+using Headwind.Core;
 using Headwind.Engine;
+using Headwind.Scenes;
 
 namespace Headwind.Tests.UI;
 
@@ -11,4 +13,15 @@ public sealed class LevelWorkerRecorder : Behaviour
     public void SetToThisRetryLevel() => retries++;
 
     public void CallGameOver() => gameOvers++;
+
+    /// <summary>
+    /// Puts a bare level in place of the game's level scene: a camera and this recorder as its driver, so tests of
+    /// the screens around the level do not depend on the level's own content.
+    /// </summary>
+    public static void RegisterStandInLevel() =>
+        SceneManager.AddScene(ScenceLoadID.Level, "Level", static _ =>
+        {
+            SceneBasics.Camera();
+            new GameObject(SceneLoad.LevelWorkerName).AddComponent<LevelWorkerRecorder>();
+        });
 }
