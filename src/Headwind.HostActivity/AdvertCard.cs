@@ -50,19 +50,25 @@ public sealed class AdvertCard : Behaviour
         panelImage.color = new Color(0.12f, 0.16f, 0.28f);
         panelImage.raycastTarget = false;
 
-        var picture = Rect(panel, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(780f, 585f));
+        var picture = Rect(panel, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(720f, 480f));
         var pictureImage = picture.gameObject.AddComponent<Image>();
         pictureImage.sprite = Resources.Load<Sprite>(PicturePath);
         pictureImage.preserveAspect = true;
         pictureImage.raycastTarget = false;
+        if (pictureImage.sprite == null)
+        {
+            // Without its picture the card still says what it advertises.
+            pictureImage.color = new Color(0.2f, 0.32f, 0.6f);
+            Label(picture, "TxtAdvertName", "迎风\nHeadwind", 110, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(720f, 400f));
+        }
 
-        var tip = Label(panel, "TxtAdvertTip", Tip, 40, new Vector2(0.5f, 1f), new Vector2(0f, -680f), new Vector2(800f, 420f));
+        var tip = Label(panel, "TxtAdvertTip", Tip, 38, new Vector2(0.5f, 1f), new Vector2(0f, -590f), new Vector2(820f, 420f));
         tip.alignment = TextAnchor.UpperCenter;
 
         var badge = Label(panel, "TxtAdvertBadge", "广告", 32, new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(120f, 50f));
         badge.color = new Color(1f, 1f, 1f, 0.6f);
 
-        var count = Label(panel, CountdownName, "", 46, new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(800f, 70f));
+        var count = Label(panel, CountdownName, "", 46, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 70f));
         count.color = new Color(1f, 0.85f, 0.4f);
 
         var close = Rect(panel, CloseButtonName, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(110f, 110f));

@@ -6,17 +6,20 @@ namespace Headwind;
 public static class GameCommandLine
 {
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen] [--trace-scenes] [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
         "       headwind --face-probe (N | FILE)";
 
     public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out string? error) =>
         TryParse(args, out options, out _, out error);
 
-    /// <summary>Also tells whether the engine check screen was asked for (<c>--check-screen</c>) in place of the game.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out bool checkScreen, out string? error)
+    /// <summary>
+    /// Also reads the flags for people and scripts looking at the game: the engine check screen in place of the game
+    /// (<c>--check-screen</c>), and a log line for every scene that opens (<c>--trace-scenes</c>).
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, out FaceCaptureOptions options, out GameFlags flags, out string? error)
     {
         options = FaceCaptureOptions.Default;
-        checkScreen = false;
+        flags = default;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -24,7 +27,10 @@ public static class GameCommandLine
                 case "--keyboard":
                     break;
                 case "--check-screen":
-                    checkScreen = true;
+                    flags = flags with { CheckScreen = true };
+                    break;
+                case "--trace-scenes":
+                    flags = flags with { TraceScenes = true };
                     break;
                 case "--camera":
                 case "--video":

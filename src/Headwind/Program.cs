@@ -19,7 +19,7 @@ public static class Program
             return RunProbe(args);
         }
         if (!DesktopOptions.TryParse(args, out var desktop, out string? error)
-            || !GameCommandLine.TryParse(desktop.Remaining, out var face, out bool checkScreen, out error))
+            || !GameCommandLine.TryParse(desktop.Remaining, out var face, out var flags, out error))
         {
             Console.Error.WriteLine("headwind: " + error);
             Console.Error.WriteLine(GameCommandLine.Usage);
@@ -34,7 +34,11 @@ public static class Program
             HeadCaptureManager.Create();
             TestAndroid.Create();
             DesktopHabits.Create();
-            GameScenes.Boot(checkScreen);
+            if (flags.TraceScenes)
+            {
+                SceneTrace.Create();
+            }
+            GameScenes.Boot(flags.CheckScreen);
         });
     }
 

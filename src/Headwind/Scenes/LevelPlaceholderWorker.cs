@@ -21,6 +21,7 @@ public sealed class LevelPlaceholderWorker : Behaviour
     public void SetToThisRetryLevel()
     {
         retries++;
+        Debug.Log("level restarted from its first wave");
         status!.text = $"第 1 关 · 第 1 波（重试 {retries} 次）";
     }
 

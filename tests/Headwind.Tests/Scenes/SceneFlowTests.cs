@@ -72,12 +72,13 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--check-screen" }, true)]
-    [InlineData(new[] { "--keyboard" }, false)]
-    [InlineData(new[] { "--keyboard", "--check-screen" }, true)]
-    public void The_check_screen_flag_is_read_beside_the_steering_flags(string[] args, bool expected)
+    [InlineData(new[] { "--check-screen" }, true, false)]
+    [InlineData(new[] { "--keyboard" }, false, false)]
+    [InlineData(new[] { "--keyboard", "--check-screen", "--trace-scenes" }, true, true)]
+    [InlineData(new[] { "--trace-scenes", "--camera", "1" }, false, true)]
+    public void The_window_flags_are_read_beside_the_steering_flags(string[] args, bool checkScreen, bool trace)
     {
-        Assert.True(GameCommandLine.TryParse(args, out _, out bool checkScreen, out string? error), error);
-        Assert.Equal(expected, checkScreen);
+        Assert.True(GameCommandLine.TryParse(args, out _, out var flags, out string? error), error);
+        Assert.Equal(new GameFlags(checkScreen, trace), flags);
     }
 }
