@@ -7,15 +7,9 @@ namespace Headwind.Tests.Scenes;
 /// <summary>The consent scene across starts of the application, and on a narrow screen.</summary>
 public sealed class ConsentRestartTests : IDisposable
 {
-    private readonly string _settings = Path.Combine(Path.GetTempPath(), "headwind-consent-" + Guid.NewGuid().ToString("N"));
+    private readonly SettingsFolder _settings = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_settings))
-        {
-            Directory.Delete(_settings, recursive: true);
-        }
-    }
+    public void Dispose() => _settings.Dispose();
 
     [Fact]
     public void Second_start_goes_on_to_the_start_scene_at_once_without_showing_the_consent_screen()

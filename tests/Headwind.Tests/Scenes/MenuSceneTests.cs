@@ -6,7 +6,7 @@ namespace Headwind.Tests.Scenes;
 
 public sealed class MenuSceneTests : IDisposable
 {
-    private readonly string _settings = Path.Combine(Path.GetTempPath(), "headwind-menu-" + Guid.NewGuid().ToString("N"));
+    private readonly SettingsFolder _settings = new();
     private GameRig _rig;
 
     public MenuSceneTests()
@@ -18,10 +18,7 @@ public sealed class MenuSceneTests : IDisposable
     public void Dispose()
     {
         _rig.Dispose();
-        if (Directory.Exists(_settings))
-        {
-            Directory.Delete(_settings, recursive: true);
-        }
+        _settings.Dispose();
     }
 
     private void Restart()
@@ -132,5 +129,21 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(marker.anchoredPosition, box.anchoredPosition);
         Assert.Equal(marker.sizeDelta, box.sizeDelta);
         Assert.NotEqual(GameRig.Get<Text>("TxtSteerLeft").color, GameRig.Get<Text>("TxtSteerRight").color);
+    }
+}
+
+public sealed class MenuNarrowScreenTests
+{
+    [Theory]
+    [InlineData(1080, false)]
+    [InlineData(1000, true)]
+    public void Narrow_screens_shrink_the_listed_menu_texts(int width, bool narrow)
+    {
+        using var rig = new GameRig(screenWidth: width);
+        rig.Open(ScenceLoadID.GamePlay);
+        var menu = GameRig.Get<GamePlay>("GamePlay");
+        Assert.NotEmpty(menu.NeedAdjustFontText);
+        Assert.All(menu.NeedAdjustFontText, t => Assert.Equal(narrow, t.fontSize == 14));
+        Assert.All(menu.NeedAdjustFontTo16, t => Assert.Equal(narrow, t.fontSize == 16));
     }
 }

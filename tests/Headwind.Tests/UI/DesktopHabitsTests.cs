@@ -8,7 +8,7 @@ namespace Headwind.Tests.UI;
 
 public sealed class DesktopHabitsTests : IDisposable
 {
-    private readonly string _settings = Path.Combine(Path.GetTempPath(), "headwind-habits-" + Guid.NewGuid().ToString("N"));
+    private readonly SettingsFolder _settings = new();
     private readonly GameRig _rig;
 
     public DesktopHabitsTests()
@@ -20,10 +20,7 @@ public sealed class DesktopHabitsTests : IDisposable
     public void Dispose()
     {
         _rig.Dispose();
-        if (Directory.Exists(_settings))
-        {
-            Directory.Delete(_settings, recursive: true);
-        }
+        _settings.Dispose();
     }
 
     [Fact]
@@ -143,6 +140,6 @@ public sealed class DesktopHabitsTests : IDisposable
 
         _rig.Host.world.RaiseQuitting();
         Assert.False(Headwind.FaceCapture.QuorinCapture_SDK.GetInstance().IsCapturing);
-        Assert.Contains("\"" + AgreementData.UserHasAgreement + "\"", File.ReadAllText(Path.Combine(_settings, "settings.json")));
+        Assert.Contains("\"" + AgreementData.UserHasAgreement + "\"", File.ReadAllText(Path.Combine(_settings.Path, "settings.json")));
     }
 }
