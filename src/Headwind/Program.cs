@@ -19,26 +19,28 @@ public static class Program
             return RunProbe(args);
         }
         if (!DesktopOptions.TryParse(args, out var desktop, out string? error)
-            || !GameCommandLine.TryParse(desktop.Remaining, out var face, out var flags, out error))
+            || !GameCommandLine.TryParse(desktop.Remaining, out GameLaunch launch, out error))
         {
             Console.Error.WriteLine("headwind: " + error);
             Console.Error.WriteLine(GameCommandLine.Usage);
             return DesktopExitCode.BadArguments;
         }
+        // Without its tables the game is an empty menu; better to say where it looked and stop.
+        desktop = desktop with { RequiredFolders = new[] { "Configer" } };
         return new DesktopHost(desktop).Run(() =>
         {
-            QuorinCapture_SDK.GetInstance().Options = face;
+            QuorinCapture_SDK.GetInstance().Options = launch.Face;
             // The host activity answers the bridge's object by name; it is there before the bridge says hello.
             AdvertHost.Install(TestAndroid.ObjectName);
             // These live for the whole run, so they are made once, before the first scene.
             HeadCaptureManager.Create();
             TestAndroid.Create();
             DesktopHabits.Create();
-            if (flags.TraceScenes)
+            if (launch.TraceScenes)
             {
                 SceneTrace.Create();
             }
-            GameScenes.Boot(flags.CheckScreen);
+            GameScenes.Boot(launch.FirstScreen);
         });
     }
 

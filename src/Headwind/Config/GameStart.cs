@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using Headwind.Core;
 using Headwind.Enemy;
 using Headwind.Engine;
@@ -78,7 +79,18 @@ public class GameStart : Behaviour
         {
             yield return null;
         }
-        store(JsonUtil<T>.Deserialize(SubStringJsonName(path, request.text)));
+        string fileName = Path.GetFileName(path);
+        if (request.error != null)
+        {
+            // Parsing the empty text would only say that "}" cannot start a value; say what really happened.
+            JsonUtil<T>.LogFailure(TableReadError.NotRead(fileName, path, request.exception), request.exception);
+            store(null);
+            tablesRead++;
+            yield break;
+        }
+        string text = request.text;
+        int wrapperBytes = Encoding.UTF8.GetByteCount(JsonReadOptions.QuoteLeadingName(SubStringJsonName(path, ""))) - 1;
+        store(JsonUtil<T>.Deserialize(SubStringJsonName(path, text), e => TableReadError.Broken(fileName, text, wrapperBytes, e)));
         tablesRead++;
     }
 

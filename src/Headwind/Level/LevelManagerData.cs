@@ -49,7 +49,7 @@ public class LevelManagerData : Singleton<LevelManagerData>
         }
         foreach (var row in rows)
         {
-            if (row.refId == refID)
+            if (row != null && row.refId == refID)
             {
                 found.Add(row);
             }
@@ -63,7 +63,7 @@ public class LevelManagerData : Singleton<LevelManagerData>
         var found = new List<LvMessage>();
         foreach (var row in lvMessageList)
         {
-            if (row.waves == wave)
+            if (row != null && row.waves == wave)
             {
                 found.Add(row);
             }
@@ -81,20 +81,20 @@ public class LevelManagerData : Singleton<LevelManagerData>
         }
         for (int i = rows.Count - 1; i >= 0; i--)
         {
-            if (rows[i].refId == currentLevel)
+            var row = rows[i];
+            if (row != null && row.refId == currentLevel)
             {
-                return rows[i].waves;
+                return row.waves;
             }
         }
         return 0;
     }
 
-    /// <summary>The level of the table's last row, not its greatest level; 0 for an empty table.</summary>
-    public int GetMaxLevel()
-    {
-        var rows = levelConfiger?.mission;
-        return rows == null || rows.Count == 0 ? 0 : rows[^1].refId;
-    }
+    /// <summary>
+    /// The level of the table's last row, not its greatest level; 0 for an empty table. A null row (a JSON null in
+    /// the file) is stepped over like every lookup does, so the last real row counts.
+    /// </summary>
+    public int GetMaxLevel() => RowLookup.Last(levelConfiger?.mission)?.refId ?? 0;
 
     public void SetCurrentLevelAndWave(int level, int wave)
     {

@@ -1,5 +1,6 @@
 using Headwind.Core;
 using Headwind.Engine;
+using Headwind.Templates;
 
 namespace Headwind.Scenes;
 
@@ -16,12 +17,19 @@ public static class GameScenes
         SceneManager.AddScene(ScenceLoadID.GamePlay, "GamePlay", MenuScene.Build);
         SceneManager.AddScene(ScenceLoadID.Level, "Level", LevelPlaceholderScene.Build);
         SceneManager.AddScene(CheckScreen, "EngineCheck", EngineCheckScene.Build);
+        SceneManager.AddScene(ArenaScene.BuildIndex, ArenaScene.Name, ArenaScene.Build);
+        GameTemplates.RegisterAll();
     }
 
     /// <summary>Registers the scenes and opens the first one (at the end of the coming frame).</summary>
-    public static void Boot(bool checkScreen = false)
+    public static void Boot(FirstScreen first = FirstScreen.Game)
     {
         Register();
-        SceneManager.LoadScene(checkScreen ? CheckScreen : ScenceLoadID.Privacy);
+        SceneManager.LoadScene(first switch
+        {
+            FirstScreen.CheckScreen => CheckScreen,
+            FirstScreen.Arena => ArenaScene.BuildIndex,
+            _ => ScenceLoadID.Privacy,
+        });
     }
 }

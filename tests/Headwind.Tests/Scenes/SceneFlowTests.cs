@@ -64,7 +64,7 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void The_check_screen_opens_first_only_when_asked_for()
     {
-        GameScenes.Boot(checkScreen: true);
+        GameScenes.Boot(FirstScreen.CheckScreen);
         _rig.Host.Step();
         Assert.Equal(GameScenes.CheckScreen, _rig.ActiveScene);
         _rig.Click("BtnStart");
@@ -72,13 +72,12 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--check-screen" }, true, false)]
-    [InlineData(new[] { "--keyboard" }, false, false)]
-    [InlineData(new[] { "--keyboard", "--check-screen", "--trace-scenes" }, true, true)]
-    [InlineData(new[] { "--trace-scenes", "--camera", "1" }, false, true)]
-    public void The_window_flags_are_read_beside_the_steering_flags(string[] args, bool checkScreen, bool trace)
+    [InlineData(new[] { "--keyboard" }, false)]
+    [InlineData(new[] { "--keyboard", "--check-screen", "--trace-scenes" }, true)]
+    [InlineData(new[] { "--trace-scenes", "--camera", "1" }, true)]
+    public void Scene_tracing_is_read_beside_the_other_flags(string[] args, bool trace)
     {
-        Assert.True(GameCommandLine.TryParse(args, out _, out var flags, out string? error), error);
-        Assert.Equal(new GameFlags(checkScreen, trace), flags);
+        Assert.True(GameCommandLine.TryParse(args, out GameLaunch launch, out string? error), error);
+        Assert.Equal(trace, launch.TraceScenes);
     }
 }

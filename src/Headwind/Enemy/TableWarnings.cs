@@ -1,0 +1,21 @@
+using Headwind.Core;
+using Headwind.Engine;
+
+namespace Headwind.Enemy;
+
+/// <summary>
+/// Warnings about table data that reaches a unit in a shape it cannot use (an empty reward list, an item id the item
+/// table lacks). Each different fault is told once, so a bad row that every wave spawns does not flood the log.
+/// </summary>
+public sealed class TableWarnings : Singleton<TableWarnings>
+{
+    private readonly HashSet<string> _told = new(StringComparer.Ordinal);
+
+    public void Warn(string message)
+    {
+        if (_told.Add(message))
+        {
+            Debug.LogWarning(message);
+        }
+    }
+}
