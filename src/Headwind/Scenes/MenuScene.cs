@@ -31,7 +31,7 @@ public static class MenuScene
         var menu = UiFactory.Canvas("Canvas", MenuOrder).transform;
         var top = UiFactory.TopCenter;
         var logoImage = UiFactory.Panel(menu, "BtnImgLimitLogo", new Color(0.3f, 0.5f, 0.9f), top, new Vector2(0f, -140f), new Vector2(520f, 520f));
-        UiFactory.Skin(logoImage, ArtPaths.UiLogo).preserveAspect = true;
+        UiFactory.Skin(logoImage, ArtPaths.UiLogo, "迎风", 150).preserveAspect = true;
         var logo = logoImage.gameObject.AddComponent<Button>();
         logo.targetGraphic = logoImage;
 
@@ -50,6 +50,9 @@ public static class MenuScene
 
         var go = new GameObject("GamePlay");
         go.SetActive(false);
+        var music = Templates.UnitArt.AudioOn(go, SoundPaths.MenuMusic, 0.5f);
+        music.loop = true;
+        music.playOnAwake = true;
         var gamePlay = go.AddComponent<GamePlay>();
         gamePlay.btnStartGame = start;
         gamePlay.BtnImgLimitLogo = logo;
