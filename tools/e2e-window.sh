@@ -131,6 +131,13 @@ count=$(grep -c "scene 2 GamePlay opened" "$log" || true)
 ((count >= 2)) || fail "the menu did not open again"
 shot menu-again 0.8
 
+key F11                             # full screen and back: the window must come back as it was
+sleep 1
+kill -0 "$game_pid" 2>/dev/null || fail "the game ended on full screen"
+key F11
+sleep 1
+grep -q '"FullScreen": 0' "$XDG_CONFIG_HOME/headwind/settings.json" || fail "full screen was not remembered as off"
+
 key Escape                          # the quit question
 click 540 $(( 960 - (320 + 2 * 170) / 2 + 250 + 70 ))   # 退出游戏
 for _ in $(seq 50); do
