@@ -12,6 +12,11 @@ public static class Program
         bool ui = args.Length == 0 || Array.IndexOf(args, "--ui") >= 0;
         bool draw = args.Length == 0 || Array.IndexOf(args, "--draw") >= 0;
         var output = Console.Out;
+        if (Array.IndexOf(args, "--fight") >= 0)
+        {
+            FightBench.Run(output);
+            return 0;
+        }
         output.WriteLine($"Headwind bench, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
             $"{(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC");
         if (engine)

@@ -13,7 +13,7 @@ public static class GameCommandLine
     public const string TraceScenesFlag = "--trace-scenes";
 
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen | --arena] [--trace-scenes]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen | --arena] [--level N] [--bot] [--trace-scenes]\n" +
         "                [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
         "       headwind --face-probe (N | FILE)\n" +
         "       headwind --version";

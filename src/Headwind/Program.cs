@@ -18,7 +18,9 @@ public static class Program
         {
             return RunProbe(args);
         }
-        if (!DesktopOptions.TryParse(args, out var desktop, out string? error)
+        var rest = new List<string>(args);
+        if (!LevelLaunch.TryTake(rest, out int practiceLevel, out bool bot, out string? error)
+            || !DesktopOptions.TryParse(rest.ToArray(), out var desktop, out error)
             || !GameCommandLine.TryParse(desktop.Remaining, out GameLaunch launch, out error))
         {
             Console.Error.WriteLine("headwind: " + error);
@@ -36,6 +38,7 @@ public static class Program
             HeadCaptureManager.Create();
             TestAndroid.Create();
             DesktopHabits.Create();
+            LevelLaunch.Arrange(practiceLevel, bot);
             if (launch.TraceScenes)
             {
                 SceneTrace.Create();

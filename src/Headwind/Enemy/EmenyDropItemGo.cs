@@ -48,8 +48,7 @@ public class EmenyDropItemGo : Behaviour
 
     protected override void FixedUpdate()
     {
-        var p = transform.localPosition;
-        transform.localPosition = new Vector3(p.x, p.y - GlobalData.ScenceObjMoveSpeed(Time.fixedDeltaTime), p.z);
+        LiveEnemies.Fall(transform);
     }
 
     public override void OnTriggerEnter2D(Collider2D other)

@@ -35,6 +35,12 @@ public class EnemyController : Behaviour, IHurt, IEnemyHitTarget
     public bool isE;
     public List<GameObject> wasHitEffectList = new();
 
+    /// <summary>The burst shown where the unit dies; it plays through the fade and hides itself. Set in the template.</summary>
+    public GameObject? deathEffect;
+
+    /// <summary>The sound of the unit's death; set in the template.</summary>
+    public AudioSource? deathSound;
+
     /// <summary>How wide the body is drawn, whatever the picture's own size; set in the template.</summary>
     public float bodyWidth = 1.4f;
 
@@ -115,9 +121,19 @@ public class EnemyController : Behaviour, IHurt, IEnemyHitTarget
             : enenmyWasHitEffect.isTianQian ? 1
             : enenmyWasHitEffect.isStrike ? 2
             : -1;
-        if (index >= 0 && index < wasHitEffectList.Count)
+        if (index < 0 || index >= wasHitEffectList.Count)
         {
-            wasHitEffectList[index].SetActive(true);
+            return;
+        }
+        var effect = wasHitEffectList[index];
+        if (effect.activeSelf)
+        {
+            // A hit while the last one still shows plays the effect again from its start.
+            effect.GetComponent<SpriteFrameAnimator>()?.Restart();
+        }
+        else
+        {
+            effect.SetActive(true);
         }
     }
 

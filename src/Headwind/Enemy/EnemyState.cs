@@ -65,6 +65,11 @@ public class EnemyState : Behaviour
         {
             return;
         }
+        if (_controller != null)
+        {
+            _controller.deathEffect?.SetActive(true);
+            _controller.deathSound?.Play();
+        }
         Drop(attribute);
         MyEventManger.Instance.SendEvent(MyEvtType.PlayerShootEnemyDie, Tuple.Create(attribute, gameObject));
     }
@@ -162,6 +167,6 @@ public class EnemyState : Behaviour
             return;
         }
         _shownHp = hp;
-        hpTxtMesh.text = NumberText.Of(hp);
+        hpTxtMesh.text = NumberText.Instance.Of(hp);
     }
 }

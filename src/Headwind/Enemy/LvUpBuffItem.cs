@@ -18,6 +18,9 @@ public class LvUpBuffItem : ScenceItem
     public GameObject? EffectGo;
     public lvUpItemProperty? thisEffectItem;
 
+    /// <summary>The sound of the gate being taken; set in the template.</summary>
+    public AudioSource? takenSound;
+
     private bool _taken;
 
     public void SetSprite(int refID)
@@ -60,6 +63,7 @@ public class LvUpBuffItem : ScenceItem
             return;
         }
         _taken = true;
+        takenSound?.Play();
         other.GetComponent<PlayerController>()?.AddBuff(thisEffectItem);
         var partner = another_BindBuffItem;
         if (partner != null && !partner.IsDestroyed)

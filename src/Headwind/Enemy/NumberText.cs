@@ -1,14 +1,16 @@
+using Headwind.Core;
+
 namespace Headwind.Enemy;
 
 /// <summary>
 /// Whole numbers as text without a new string each time: the hit-point labels of a whole wave count every frame.
 /// </summary>
-public static class NumberText
+public sealed class NumberText : Singleton<NumberText>
 {
     private const int Cached = 20000;
-    private static readonly string?[] _texts = new string?[Cached];
+    private readonly string?[] _texts = new string?[Cached];
 
-    public static string Of(int value)
+    public string Of(int value)
     {
         if (value < 0 || value >= Cached)
         {

@@ -19,8 +19,7 @@ public class ScenceItem : Behaviour
 
     protected override void FixedUpdate()
     {
-        var p = transform.localPosition;
-        transform.localPosition = new Vector3(p.x, p.y - GlobalData.ScenceObjMoveSpeed(Time.fixedDeltaTime), p.z);
+        LiveEnemies.Fall(transform);
     }
 
     protected override void Update()

@@ -295,14 +295,6 @@ public class PlayerData : Singleton<PlayerData>
             worker.SendMessage(PlayerController.ClearEnemiesMessage);
             return;
         }
-        var list = LevelManagerData.Instance.enemyControllerList;
-        foreach (var unit in list)
-        {
-            if (!unit.IsDestroyed)
-            {
-                Object.Destroy(unit.gameObject);
-            }
-        }
-        list.Clear();
+        LiveEnemies.DestroyAll();
     }
 }

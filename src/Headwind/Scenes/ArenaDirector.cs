@@ -10,11 +10,12 @@ namespace Headwind.Scenes;
 
 /// <summary>
 /// The practice arena's stand-in for the level driver (on "LevelWorker"): enemies of every type fall in a loop,
-/// level-ups place a gate pair, and a lost fight clears the screen and gives a moment of cover instead of ending.
+/// level-ups place a gate pair, and a lost fight gives the craft a moment of cover instead of ending.
 /// </summary>
 public class ArenaDirector : Behaviour
 {
-    public static readonly float[] Lanes = { -2.4f, 2.4f, 0f };
+    /// <summary>Left lane, right lane, centre, in turn.</summary>
+    public static float LaneX(int turn) => (turn % 3) switch { 0 => -2.4f, 1 => 2.4f, _ => 0f };
 
     public FightStage? stage;
 
@@ -61,7 +62,6 @@ public class ArenaDirector : Behaviour
             if (obj is Tuple<GameObject>)
             {
                 playerDeaths++;
-                ClaenAllEnemy();
                 MyEventManger.Instance.SendEvent(MyEvtType.PlayerGod, Tuple.Create(2));
             }
         };
@@ -82,7 +82,7 @@ public class ArenaDirector : Behaviour
         }
         _untilNext = spawnPeriod;
         var row = _rows[spawned % _rows.Count];
-        float x = Lanes[spawned % Lanes.Length];
+        float x = LaneX(spawned);
         stage.SpawnEnemy(row, new Vector3(x, FightStage.ScreenTopY + 1.5f, 0f));
         spawned++;
     }
@@ -124,16 +124,5 @@ public class ArenaDirector : Behaviour
 
     public void BossDieCallBack() => bossesBeaten++;
 
-    public void ClaenAllEnemy()
-    {
-        var list = LevelManagerData.Instance.enemyControllerList;
-        foreach (var unit in list)
-        {
-            if (!unit.IsDestroyed)
-            {
-                Destroy(unit.gameObject);
-            }
-        }
-        list.Clear();
-    }
+    public void ClaenAllEnemy() => LiveEnemies.DestroyAll();
 }

@@ -15,7 +15,7 @@ public static class GameScenes
         SceneManager.AddScene(ScenceLoadID.Privacy, "Privacy", ConsentScene.Build);
         SceneManager.AddScene(ScenceLoadID.GameStart, "GameStart", StartScene.Build);
         SceneManager.AddScene(ScenceLoadID.GamePlay, "GamePlay", MenuScene.Build);
-        SceneManager.AddScene(ScenceLoadID.Level, "Level", LevelPlaceholderScene.Build);
+        SceneManager.AddScene(ScenceLoadID.Level, "Level", LevelScene.Build);
         SceneManager.AddScene(CheckScreen, "EngineCheck", EngineCheckScene.Build);
         SceneManager.AddScene(ArenaScene.BuildIndex, ArenaScene.Name, ArenaScene.Build);
         GameTemplates.RegisterAll();

@@ -78,6 +78,8 @@ public static class EnemyTemplates
 
         var point = new GameObject(EnemyController.EffectPointChildName);
         point.transform.SetParent(go.transform, false);
+        controller.deathEffect = HitEffect(go, "Explosion", ArtPaths.Explosion, bodyWidth * 1.5f);
+        controller.deathSound = UnitArt.AudioOn(go, SoundPaths.EnemyDeath, 0.5f);
         return controller;
     }
 

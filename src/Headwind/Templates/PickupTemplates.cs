@@ -54,5 +54,6 @@ public static class PickupTemplates
 
         gate.pngSpriteRender = UnitArt.SpriteChild(go, "Picture", null, new Vector3(0f, 0.1f, 0f), 20);
         gate.tipsSpriteRender = UnitArt.SpriteChild(go, "Caption", null, new Vector3(0f, -0.5f, 0f), 21);
+        gate.takenSound = UnitArt.AudioOn(go, SoundPaths.GateTaken, 0.8f);
     });
 }

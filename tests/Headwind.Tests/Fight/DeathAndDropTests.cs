@@ -81,6 +81,7 @@ public class DeathAndDropTests
         Assert.DoesNotContain(unit, rig.Live);
         Assert.False(unit.box2d!.enabled);
         Assert.False(unit.txtHp!.activeSelf);
+        Assert.True(unit.deathEffect!.activeSelf);
 
         for (int i = 0; i < 17; i++)
         {

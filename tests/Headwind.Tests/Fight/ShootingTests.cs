@@ -34,6 +34,28 @@ public class ShootingTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void Each_level_fires_from_as_many_points_as_its_row_says(int level)
+    {
+        using var rig = new FightRig();
+        rig.HoldFire();
+        PlayerData.Instance.SetRolePlayAttribute(level, 0f);
+        var row = BulletData.Instance.GetBulletLvConfiger(level)!;
+
+        rig.S.skillManager.RefreshShootAttribute();
+        rig.S.skillManager.enabled = true;
+        rig.RunFixedSteps(27);
+
+        int expected = System.Math.Clamp(row.bulletNum, 1, 15);
+        Assert.Equal(expected, rig.S.skillManager.shootVectorDic.Count);
+        Assert.Equal(expected, rig.All<Bullet>().Count);
+        Assert.All(rig.All<Bullet>(), b => Assert.Equal(row.bulletDamage, rig.Record.bulletTankList[b.BulletTankIndex].bulletDamage));
+    }
+
+    [Theory]
     [InlineData(0f, 26)]
     [InlineData(2000f, 21)]
     [InlineData(5000f, 14)]

@@ -4,7 +4,6 @@ using Headwind.Engine;
 using Headwind.Level;
 using Headwind.Player;
 using Headwind.Scenes;
-using Headwind.Tests.UI;
 using Headwind.UI;
 
 namespace Headwind.Tests.Scenes;
@@ -18,7 +17,6 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void From_first_start_through_consent_and_loading_to_the_menu_the_level_and_back()
     {
-        LevelWorkerRecorder.RegisterStandInLevel();
         GameScenes.Boot();
         _rig.Host.Step();
         _rig.Host.Step();
@@ -38,13 +36,16 @@ public sealed class SceneFlowTests : IDisposable
         _rig.Click("btnStartGame");
         _rig.Click("BtnContinue");
         Assert.Equal(ScenceLoadID.Level, _rig.ActiveScene);
+        _rig.Host.RunFor(3f);
+        Assert.NotNull(Headwind.Level.LevelManager.GetInstance());
 
         SceneLoad.Instance.LoadScenesRetry();
         _rig.Host.Step();
         Assert.Equal(ScenceLoadID.GamePlay, _rig.ActiveScene);
         Assert.Empty(_rig.Host.Log.Lines(LogLevel.Error));
-        // The face-capture completions are the only warnings of a clean run, beside sounds not yet shipped.
-        Assert.All(_rig.Host.Log.Lines(LogLevel.Warning), w => Assert.True(w.StartsWith("Over ", StringComparison.Ordinal) || w.StartsWith("sound ", StringComparison.Ordinal), w));
+        // The face-capture completions are the only warnings of a clean run, beside art not yet shipped.
+        Assert.All(_rig.Host.Log.Lines(LogLevel.Warning), w => Assert.True(
+            w.StartsWith("Over ", StringComparison.Ordinal) || w.StartsWith("sound ", StringComparison.Ordinal) || w.StartsWith("picture ", StringComparison.Ordinal), w));
     }
 
     [Fact]
