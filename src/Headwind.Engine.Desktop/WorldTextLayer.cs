@@ -50,7 +50,7 @@ internal sealed class WorldTextLayer
             float height = MathF.Min(MathF.Min(b.height * 0.22f, b.width * 1.6f / MathF.Max(label.Length, 1)),
                 StandInLabelMax);
             DrawCentred(batch, label, false, b.x + b.width * 0.5f, b.y + b.height * 0.5f, height * ppu, ppu,
-                originX, originY, screenWidth, screenHeight, new XnaColor(0, 0, 0, 255));
+                originX, originY, screenWidth, screenHeight, new XnaColor(0, 0, 0, 255), shadow: false);
         }
 
         int count = Collect(world.visibleWorldTexts);
@@ -60,7 +60,7 @@ internal sealed class WorldTextLayer
             var pos = t.transform.position;
             float height = t.fontSize * MathF.Abs(t.transform.lossyScale.y);
             DrawCentred(batch, t.text, t.bold, pos.x, pos.y, height * ppu, ppu, originX, originY, screenWidth,
-                screenHeight, SpriteLayer.Premultiplied(t.color));
+                screenHeight, SpriteLayer.Premultiplied(t.color), shadow: true);
         }
         Array.Clear(_order, 0, count);
     }
@@ -90,7 +90,7 @@ internal sealed class WorldTextLayer
     }
 
     private void DrawCentred(SpriteBatch batch, string text, bool bold, float worldX, float worldY, float pixels,
-        float ppu, float originX, float originY, int screenWidth, int screenHeight, XnaColor color)
+        float ppu, float originX, float originY, int screenWidth, int screenHeight, XnaColor color, bool shadow)
     {
         if (pixels < 1f)
         {
@@ -105,8 +105,14 @@ internal sealed class WorldTextLayer
         }
         var font = _fonts!.Get(bold, _fonts.SystemSize(pixels));
         var size = font.MeasureString(text);
-        font.DrawText(batch, text, new XnaVector2(MathF.Round(sx - size.X * 0.5f), MathF.Round(sy - size.Y * 0.5f)),
-            color);
+        var at = new XnaVector2(MathF.Round(sx - size.X * 0.5f), MathF.Round(sy - size.Y * 0.5f));
+        if (shadow)
+        {
+            // A soft dark copy below and to the right keeps a light number readable over a light picture.
+            float offset = MathF.Max(1f, MathF.Round(pixels * 0.06f));
+            font.DrawText(batch, text, new XnaVector2(at.X + offset, at.Y + offset), new XnaColor(0, 0, 0, (int)(color.A * 0.7f)));
+        }
+        font.DrawText(batch, text, at, color);
         drawnLastFrame++;
     }
 }

@@ -10,9 +10,16 @@ namespace Headwind.Enemy;
 public sealed class TableWarnings : Singleton<TableWarnings>
 {
     private readonly HashSet<string> _told = new(StringComparer.Ordinal);
+    private EngineWorld? _world;
 
     public void Warn(string message)
     {
+        // Told once per run of the engine: a fresh world (a restart, a test) hears it again.
+        if (!ReferenceEquals(_world, EngineWorld.Current))
+        {
+            _told.Clear();
+            _world = EngineWorld.Current;
+        }
         if (_told.Add(message))
         {
             Debug.LogWarning(message);

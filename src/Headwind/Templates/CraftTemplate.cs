@@ -40,8 +40,8 @@ public static class CraftTemplate
         skills.shootEffect.playOnAwake = false;
 
         state.skillManager = skills;
-        state.huDunEffect = Effect(go, "Shield", ArtPaths.Shield, 2.1f, 31, loop: true);
-        state.EatGainUp = Effect(go, "PickupEffect", ArtPaths.PickupEffect, 1.8f, 32, loop: false);
+        state.huDunEffect = Effect(go, "Shield", ArtPaths.Shield, 2.1f, 31, loop: true, fps: 10f);
+        state.EatGainUp = Effect(go, "PickupEffect", ArtPaths.PickupEffect, 1.8f, 32, loop: false, fps: 16.7f);
         state.LvEffet = LevelUpEffect(go);
         state.eatEffectAudioSource = UnitArt.AudioOn(go, SoundPaths.Pickup, 0.6f);
         state.lvUpAudioSource = UnitArt.AudioOn(go, SoundPaths.LevelUp, 0.8f);
@@ -52,13 +52,14 @@ public static class CraftTemplate
         tip.gameObject.SetActive(false);
     }
 
-    private static GameObject Effect(GameObject parent, string name, string path, float width, int order, bool loop)
+    private static GameObject Effect(GameObject parent, string name, string path, float width, int order, bool loop,
+        float fps)
     {
         var renderer = UnitArt.SpriteChild(parent, name, null, Vector3.zero, order);
         var animator = renderer.gameObject.AddComponent<SpriteFrameAnimator>();
         animator.loop = loop;
         animator.hideWhenDone = !loop;
-        animator.framesPerSecond = 15f;
+        animator.framesPerSecond = fps;
         animator.SetStrip(UnitArt.Load(path, width, width), renderer);
         UnitArt.FitWidth(renderer, width);
         renderer.gameObject.SetActive(false);
@@ -68,7 +69,8 @@ public static class CraftTemplate
     /// <summary>A burst that grows and fades in under a second and then hides through its clip's end.</summary>
     private static AnimateEffectEndPlay LevelUpEffect(GameObject parent)
     {
-        var go = Effect(parent, "LevelUpEffect", ArtPaths.LevelUpEffect, 2.4f, 33, loop: true);
+        // Its eight frames take the clip's 0.8 seconds; the clip's end hides it.
+        var go = Effect(parent, "LevelUpEffect", ArtPaths.LevelUpEffect, 2.4f, 33, loop: true, fps: 10f);
         float s = go.transform.localScale.x;
         var clip = new AnimationClip("LevelUp");
         clip.SetCurve(AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0f, s * 0.5f), new Keyframe(0.3f, s * 1.2f),

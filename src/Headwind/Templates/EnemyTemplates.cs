@@ -32,9 +32,9 @@ public static class EnemyTemplates
         var controller = Frame(go, bodyWidth, colliderSize);
         var label = UnitArt.SpriteChild(go, "Name", null, new Vector3(0f, -(bodyWidth * 0.5f + 0.25f), 0f), 12);
         controller.SpriteEnemyName = label;
-        controller.wasHitEffectList.Add(HitEffect(go, "HitInstantKill", ArtPaths.HitInstantKill, bodyWidth * 1.2f));
-        controller.wasHitEffectList.Add(HitEffect(go, "HitSmite", ArtPaths.HitSmite, bodyWidth * 1.1f));
-        controller.wasHitEffectList.Add(HitEffect(go, "HitCritical", ArtPaths.HitCritical, bodyWidth));
+        controller.wasHitEffectList.Add(HitEffect(go, "HitInstantKill", ArtPaths.HitInstantKill, bodyWidth * 1.2f, 15f));
+        controller.wasHitEffectList.Add(HitEffect(go, "HitSmite", ArtPaths.HitSmite, bodyWidth * 1.1f, 15f));
+        controller.wasHitEffectList.Add(HitEffect(go, "HitCritical", ArtPaths.HitCritical, bodyWidth, 20f));
     });
 
     private static GameObjectTemplate Box(string name) => new(name, go =>
@@ -78,18 +78,19 @@ public static class EnemyTemplates
 
         var point = new GameObject(EnemyController.EffectPointChildName);
         point.transform.SetParent(go.transform, false);
-        controller.deathEffect = HitEffect(go, "Explosion", ArtPaths.Explosion, bodyWidth * 1.5f);
+        controller.deathEffect = HitEffect(go, "Explosion", ArtPaths.Explosion, bodyWidth * 1.5f, 16f);
         controller.deathSound = UnitArt.AudioOn(go, SoundPaths.EnemyDeath, 0.5f);
         return controller;
     }
 
-    private static GameObject HitEffect(GameObject parent, string name, string path, float width)
+    /// <summary>A one-shot strip that plays at <paramref name="fps"/> when switched on and hides at its end.</summary>
+    private static GameObject HitEffect(GameObject parent, string name, string path, float width, float fps)
     {
         var renderer = UnitArt.SpriteChild(parent, name, null, Vector3.zero, 13);
         var strip = UnitArt.Load(path, width, width);
         var animator = renderer.gameObject.AddComponent<SpriteFrameAnimator>();
         animator.hideWhenDone = true;
-        animator.framesPerSecond = 20f;
+        animator.framesPerSecond = fps;
         animator.SetStrip(strip, renderer);
         UnitArt.FitWidth(renderer, width);
         renderer.gameObject.SetActive(false);

@@ -16,10 +16,10 @@ namespace Headwind.Tests.Fight;
 /// </summary>
 internal sealed class FightRig : IDisposable
 {
-    public FightRig(int seed = 7, bool withStage = true)
+    public FightRig(int seed = 7, bool withStage = true, string? dataPath = null)
     {
         Stores.Reset();
-        Host = new HeadlessHost(new HeadlessOptions { Seed = seed });
+        Host = new HeadlessHost(new HeadlessOptions { Seed = seed, DataPath = dataPath });
         ShippedTables.LoadIntoStores();
         GameTemplates.RegisterAll();
         if (withStage)
