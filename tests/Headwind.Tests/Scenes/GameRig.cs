@@ -19,10 +19,14 @@ namespace Headwind.Tests.Scenes;
 /// </summary>
 internal sealed class GameRig : IDisposable
 {
-    public GameRig(string? settingsFolder = null, int screenWidth = 1080, bool advertHost = true, IHostActivity? activity = null)
+    public GameRig(string? settingsFolder = null, int screenWidth = 1080, bool advertHost = true, IHostActivity? activity = null, string? dataPath = null, IAudioOutput? audio = null)
     {
         QuorinCapture_SDK.GetInstance().Options = new FaceCaptureOptions { Source = CaptureSource.Keyboard, Pacing = VideoPacing.FrameByFrame };
-        Host = new HeadlessHost(new HeadlessOptions { SettingsFolder = settingsFolder, ScreenWidth = screenWidth });
+        Host = new HeadlessHost(new HeadlessOptions { SettingsFolder = settingsFolder, ScreenWidth = screenWidth, DataPath = dataPath });
+        if (audio != null)
+        {
+            HostServices.audioOutput = audio;
+        }
         PlayerData.Instance = new PlayerData();
         LevelManagerData.Instance = new LevelManagerData();
         if (activity != null)

@@ -14,9 +14,9 @@ internal sealed class FailRig : IDisposable
 {
     public const int SceneIndex = 30;
 
-    public FailRig(bool advertHost = true, Engine.IHostActivity? activity = null)
+    public FailRig(bool advertHost = true, Engine.IHostActivity? activity = null, string? dataPath = null, Engine.IAudioOutput? audio = null)
     {
-        Game = new GameRig(advertHost: advertHost, activity: activity);
+        Game = new GameRig(advertHost: advertHost, activity: activity, dataPath: dataPath, audio: audio);
         SceneManager.AddScene(SceneIndex, "FailRig", Build);
         Game.Open(SceneIndex);
     }
