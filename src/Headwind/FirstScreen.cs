@@ -11,4 +11,7 @@ public enum FirstScreen
 
     /// <summary>The practice arena: the craft and enemies of every type falling in a loop.</summary>
     Arena,
+
+    /// <summary>A still screen of the game's pictures at their real size.</summary>
+    ArtSample,
 }

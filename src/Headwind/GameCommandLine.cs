@@ -10,10 +10,11 @@ public static class GameCommandLine
 {
     public const string CheckScreenFlag = "--check-screen";
     public const string ArenaFlag = "--arena";
+    public const string ArtSampleFlag = "--art-sample";
     public const string TraceScenesFlag = "--trace-scenes";
 
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen | --arena] [--level N] [--bot] [--trace-scenes]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen | --arena | --art-sample] [--level N] [--bot] [--trace-scenes]\n" +
         "                [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
         "       headwind --face-probe (N | FILE)\n" +
         "       headwind --version";
@@ -53,13 +54,22 @@ public static class GameCommandLine
                     break;
                 case CheckScreenFlag:
                 case ArenaFlag:
+                case ArtSampleFlag:
                     if (firstScreenFlag != null)
                     {
                         error = $"{firstScreenFlag} and {arg} each choose the first screen; give one of them";
                         return false;
                     }
                     firstScreenFlag = arg;
-                    launch = launch with { FirstScreen = arg == ArenaFlag ? FirstScreen.Arena : FirstScreen.CheckScreen };
+                    launch = launch with
+                    {
+                        FirstScreen = arg switch
+                        {
+                            ArenaFlag => FirstScreen.Arena,
+                            ArtSampleFlag => FirstScreen.ArtSample,
+                            _ => FirstScreen.CheckScreen,
+                        },
+                    };
                     break;
                 default:
                     error = $"unknown flag \"{arg}\"";

@@ -18,6 +18,7 @@ public static class GameScenes
         SceneManager.AddScene(ScenceLoadID.Level, "Level", LevelScene.Build);
         SceneManager.AddScene(CheckScreen, "EngineCheck", EngineCheckScene.Build);
         SceneManager.AddScene(ArenaScene.BuildIndex, ArenaScene.Name, ArenaScene.Build);
+        SceneManager.AddScene(ArtSampleScene.BuildIndex, "ArtSample", ArtSampleScene.Build);
         GameTemplates.RegisterAll();
     }
 
@@ -29,6 +30,7 @@ public static class GameScenes
         {
             FirstScreen.CheckScreen => CheckScreen,
             FirstScreen.Arena => ArenaScene.BuildIndex,
+            FirstScreen.ArtSample => ArtSampleScene.BuildIndex,
             _ => ScenceLoadID.Privacy,
         });
     }
