@@ -97,7 +97,8 @@ public static class MenuScene
         var right = UiFactory.Label(root, "TxtSteerRight", "右 ▶", 64, Color.white, new Vector2(1f, 1f), new Vector2(-40f, -PreviewHeight + 120f), new Vector2(220f, 100f));
 
         // The ready panel covers the menu below the camera picture, so nothing there can be pressed twice.
-        var ready = UiFactory.Skin(BelowPreview(root, "ReadyStartPlay", new Color(0.07f, 0.09f, 0.16f)), ArtPaths.UiPanel);
+        // Opaque: the menu's controls lie right under it.
+        var ready = BelowPreview(root, "ReadyStartPlay", new Color(0.07f, 0.09f, 0.16f));
         var r = ready.transform;
         var topCenter = UiFactory.TopCenter;
         var source = UiFactory.Label(r, "TxtReadySource", "", 36, new Color(0.8f, 0.88f, 1f), topCenter, new Vector2(0f, -30f), new Vector2(1000f, 110f));
