@@ -327,16 +327,11 @@ public sealed class QuorinCapture_SDK
         return turn;
     }
 
-    private static string DefaultModelPath()
-    {
-        string beside = Path.Combine(AppContext.BaseDirectory, "Models", ModelFileName);
-        if (File.Exists(beside))
-        {
-            return beside;
-        }
-        string assemblyDir = Path.GetDirectoryName(typeof(QuorinCapture_SDK).Assembly.Location) ?? AppContext.BaseDirectory;
-        return Path.Combine(assemblyDir, "Models", ModelFileName);
-    }
+    /// <summary>
+    /// The model ships in a folder beside the executable. The base directory is that folder in every kind of build,
+    /// a single-file one included, where an assembly has no location of its own to look beside.
+    /// </summary>
+    private static string DefaultModelPath() => Path.Combine(AppContext.BaseDirectory, "Models", ModelFileName);
 
     private static bool IsNativeLoadFailure(Exception e)
     {
