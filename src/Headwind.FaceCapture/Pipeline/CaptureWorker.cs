@@ -18,6 +18,7 @@ internal sealed class CaptureWorker
 
     private readonly FrameExchange _exchange;
     private readonly BlazeFaceDetector? _detector;
+    private readonly FaceFinder? _finder;
     private readonly bool _frameByFrame;
     private readonly int _boxOffsetX;
     private readonly Action _published;
@@ -56,6 +57,7 @@ internal sealed class CaptureWorker
             source?.Dispose();
         }
         _detector = detector;
+        _finder = detector != null ? new FaceFinder(detector) : null;
         _exchange = exchange;
         _frameByFrame = frameByFrame;
         _boxOffsetX = boxOffsetX;
@@ -181,13 +183,25 @@ internal sealed class CaptureWorker
     private void ProcessPicture(FrameBuffer frame, double time)
     {
         long captured = Stopwatch.GetTimestamp();
-        var picture = Normalise(_raw!);
+        var picture = AsBgr(_raw!);
+        var fit = Letterbox.Fit(picture.Width, picture.Height, FrameBuffer.Width, FrameBuffer.Height);
+        Rect2f? followed = null;
+        if (_tracker.TryGetFollowed(out float fx, out float fy, out float fw, out float fh))
+        {
+            followed = fit.ToPicture(fx, fy, fw, fh);
+        }
         long started = Stopwatch.GetTimestamp();
+        // The detector sees the picture as it came, letterboxed into its own square, so a face anywhere in a picture
+        // of any shape is seen at the best size the picture allows.
         _faces.Clear();
-        _detector!.Detect(picture, _faces);
+        _finder!.Find(picture, followed, _faces);
         long detected = Stopwatch.GetTimestamp();
+        for (int i = 0; i < _faces.Count; i++)
+        {
+            _faces[i] = fit.ToFrame(_faces[i]);
+        }
         _tracker.Track(_faces, time, frame);
-        Cv2.CvtColor(picture, RgbaView(frame), ColorConversionCodes.BGR2RGBA);
+        Cv2.CvtColor(Letterboxed(picture, fit), RgbaView(frame), ColorConversionCodes.BGR2RGBA);
         frame.CapturedTicks = captured;
         frame.ProcessedTicks = detected;
         frame.DetectMilliseconds = (float)((detected - started) * 1000.0 / Stopwatch.Frequency);
@@ -255,34 +269,37 @@ internal sealed class CaptureWorker
         _virtualTime = 0;
     }
 
-    /// <summary>Brings any picture to the 640 x 480 BGR frame the rest of the pipeline and the preview expect.</summary>
-    private Mat Normalise(Mat raw)
+    /// <summary>Any picture as 8-bit BGR, the detector's and the preview's input.</summary>
+    private Mat AsBgr(Mat raw)
     {
-        if (raw.Type() != MatType.CV_8UC3)
-        {
-            _scaled ??= new Mat();
-            Cv2.CvtColor(raw, _scaled, raw.Channels() == 4 ? ColorConversionCodes.BGRA2BGR : ColorConversionCodes.GRAY2BGR);
-            _scaled.CopyTo(raw);
-        }
-        if (raw.Width == FrameBuffer.Width && raw.Height == FrameBuffer.Height)
+        if (raw.Type() == MatType.CV_8UC3)
         {
             return raw;
         }
         _scaled ??= new Mat();
+        Cv2.CvtColor(raw, _scaled, raw.Channels() == 4 ? ColorConversionCodes.BGRA2BGR : ColorConversionCodes.GRAY2BGR);
+        _scaled.CopyTo(raw);
+        return raw;
+    }
+
+    /// <summary>
+    /// The picture fitted whole into the 640 x 480 preview, with bars where its shape differs: nothing is cut off, so
+    /// the player sees every face the detector can.
+    /// </summary>
+    private Mat Letterboxed(Mat picture, in Letterbox fit)
+    {
+        if (picture.Width == FrameBuffer.Width && picture.Height == FrameBuffer.Height)
+        {
+            return picture;
+        }
+        _scaled ??= new Mat();
         _frame ??= new Mat(FrameBuffer.Height, FrameBuffer.Width, MatType.CV_8UC3);
-        int height = Math.Max(1, (int)Math.Round(raw.Height * (double)FrameBuffer.Width / raw.Width));
-        Cv2.Resize(raw, _scaled, new Size(FrameBuffer.Width, height), 0, 0, InterpolationFlags.Area);
-        if (height >= FrameBuffer.Height)
-        {
-            using var middle = new Mat(_scaled, new Rect(0, (height - FrameBuffer.Height) / 2, FrameBuffer.Width, FrameBuffer.Height));
-            middle.CopyTo(_frame);
-        }
-        else
-        {
-            _frame.SetTo(Scalar.All(0));
-            using var band = new Mat(_frame, new Rect(0, (FrameBuffer.Height - height) / 2, FrameBuffer.Width, height));
-            _scaled.CopyTo(band);
-        }
+        var inner = fit.Inner;
+        var interpolation = fit.Scale < 1f ? InterpolationFlags.Area : InterpolationFlags.Linear;
+        Cv2.Resize(picture, _scaled, new Size(inner.Width, inner.Height), 0, 0, interpolation);
+        _frame.SetTo(Scalar.All(0));
+        using var band = new Mat(_frame, inner);
+        _scaled.CopyTo(band);
         return _frame;
     }
 
