@@ -23,6 +23,7 @@ internal sealed class CaptureWorker
     private readonly int _boxOffsetX;
     private readonly Action _published;
     private readonly Action<string> _warn;
+    private readonly Action<CaptureProblem>? _sourceLost;
     private readonly Thread _thread;
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _stepRequests = new(0);
@@ -34,6 +35,7 @@ internal sealed class CaptureWorker
     private readonly List<FaceDetection> _faces = new(8);
     private readonly Mat?[] _rgbaViews = new Mat?[3];
     private IPictureSource? _source;
+    private IPictureSource? _incoming;
     private Mat? _raw;
     private Mat? _scaled;
     private Mat? _frame;
@@ -48,8 +50,9 @@ internal sealed class CaptureWorker
     /// <param name="boxOffsetX">Subtracted from every box x, to report boxes in a narrower upright picture.</param>
     /// <param name="published">Called on this thread after each frame is handed over.</param>
     /// <param name="warn">Writes a warning line; called at most once for each fallback.</param>
+    /// <param name="sourceLost">Told when the source stops giving pictures, on this thread.</param>
     public CaptureWorker(IPictureSource? source, BlazeFaceDetector? detector, FrameExchange exchange, bool frameByFrame,
-        int boxOffsetX, Action published, Action<string> warn)
+        int boxOffsetX, Action published, Action<string> warn, Action<CaptureProblem>? sourceLost = null)
     {
         _source = detector != null ? source : null;
         if (_source == null)
@@ -63,10 +66,25 @@ internal sealed class CaptureWorker
         _boxOffsetX = boxOffsetX;
         _published = published;
         _warn = warn;
+        _sourceLost = sourceLost;
         _thread = new Thread(Run) { IsBackground = true, Name = "Face capture" };
     }
 
     public bool UsesVirtualFace => Volatile.Read(ref _source) == null;
+
+    /// <summary>
+    /// Hands over a source that opened again (a camera plugged back in), to be read from the next picture on. Needs
+    /// the detector; a source given while the last one is still waiting replaces it.
+    /// </summary>
+    public void Replace(IPictureSource source)
+    {
+        if (_detector == null)
+        {
+            source.Dispose();
+            return;
+        }
+        Interlocked.Exchange(ref _incoming, source)?.Dispose();
+    }
 
     public bool IsPaused => _pauseRequested;
 
@@ -154,6 +172,12 @@ internal sealed class CaptureWorker
         var frame = _exchange.Back;
         try
         {
+            if (_source == null && Volatile.Read(ref _incoming) != null)
+            {
+                // Back from the virtual face: the face found next is new, not where the drawn one was.
+                Volatile.Write(ref _source, Interlocked.Exchange(ref _incoming, null));
+                _tracker.Reset();
+            }
             if (_source != null)
             {
                 _raw ??= new Mat();
@@ -169,12 +193,12 @@ internal sealed class CaptureWorker
                     Publish(frame);
                     return;
                 }
-                FallBack($"{Capitalised(_source.Name)} stopped delivering pictures; steering switched to the virtual face (arrow keys or A/D).");
+                Lost($"{Capitalised(_source.Name)} stopped delivering pictures");
             }
         }
         catch (Exception e)
         {
-            FallBack($"Face capture stopped on an error ({e.Message}); steering switched to the virtual face (arrow keys or A/D).");
+            Lost($"Face capture stopped on an error ({e.Message})");
         }
         ProcessVirtualFace(frame);
         Publish(frame);
@@ -200,7 +224,8 @@ internal sealed class CaptureWorker
         {
             _faces[i] = fit.ToFrame(_faces[i]);
         }
-        _tracker.Track(_faces, time, frame);
+        var inner = fit.Inner;
+        _tracker.Track(_faces, time, frame, new Rect2f(inner.X, inner.Y, inner.Width, inner.Height));
         Cv2.CvtColor(Letterboxed(picture, fit), RgbaView(frame), ColorConversionCodes.BGR2RGBA);
         frame.CapturedTicks = captured;
         frame.ProcessedTicks = detected;
@@ -253,9 +278,24 @@ internal sealed class CaptureWorker
         _published();
     }
 
-    private void FallBack(string warning)
+    /// <summary>The source failed: says so, with what the player can do, and goes on with the virtual face.</summary>
+    private void Lost(string what)
     {
-        _warn(warning);
+        var source = Volatile.Read(ref _source);
+        if (source == null)
+        {
+            _warn(what + "; steering switched to the virtual face (arrow keys or A/D).");
+            FallBack();
+            return;
+        }
+        var problem = new CaptureProblem(CaptureProblemKind.Lost, source.Name);
+        _warn($"{what}; steering switched to the virtual face (arrow keys or A/D). {problem.Advice}");
+        FallBack();
+        _sourceLost?.Invoke(problem);
+    }
+
+    private void FallBack()
+    {
         var source = Interlocked.Exchange(ref _source, null);
         try
         {
@@ -312,6 +352,7 @@ internal sealed class CaptureWorker
         try
         {
             Interlocked.Exchange(ref _source, null)?.Dispose();
+            Interlocked.Exchange(ref _incoming, null)?.Dispose();
             _raw?.Dispose();
             _scaled?.Dispose();
             _frame?.Dispose();

@@ -1,5 +1,6 @@
 using Headwind.Engine;
 using Headwind.FaceCapture.Detection;
+using OpenCvSharp;
 
 namespace Headwind.FaceCapture.Pipeline;
 
@@ -7,7 +8,8 @@ namespace Headwind.FaceCapture.Pipeline;
 /// Keeps the player's face from frame to frame. The player sits nearest the camera, so the face to follow is the
 /// largest one; once followed it is kept while it is seen near where it was and about as big, even when someone else
 /// is clearer. A face must be seen a few frames in a row before it steers, a short loss (a hand, a sneeze) keeps the
-/// last box, and only a face clearly larger than the followed one, seen as long, takes the steering over.
+/// last box (unless the face was at the picture's edge, on its way out), and only a face clearly larger than the
+/// followed one, seen as long, takes the steering over.
 /// </summary>
 internal sealed class FaceTracker
 {
@@ -16,6 +18,12 @@ internal sealed class FaceTracker
 
     /// <summary>How long a face not seen keeps its last box; after that it counts as gone.</summary>
     internal const double HoldSeconds = 0.3;
+
+    /// <summary>
+    /// A face last seen this close to the picture's edge (in its own widths) has gone out of the picture rather than
+    /// behind a hand, so it is not held.
+    /// </summary>
+    internal const float EdgeMargin = 0.25f;
 
     /// <summary>How far the followed face may move between frames, in its own widths.</summary>
     internal const float GateDistance = 0.75f;
@@ -48,6 +56,7 @@ internal sealed class FaceTracker
 
     private Candidate _followed;
     private bool _following;
+    private bool _atEdge;
     private int _misses;
     private double _lastSeen = double.NegativeInfinity;
 
@@ -76,11 +85,16 @@ internal sealed class FaceTracker
         return _following;
     }
 
+    /// <inheritdoc cref="Track(List{FaceDetection}, double, FrameBuffer, Rect2f)"/>
+    public void Track(List<FaceDetection> faces, double timeSeconds, FrameBuffer frame) =>
+        Track(faces, timeSeconds, frame, new Rect2f(0, 0, FrameBuffer.Width, FrameBuffer.Height));
+
     /// <summary>
     /// Takes this frame's faces (already checked as plausible) and writes the box to steer by, or the zero box, and
-    /// the rotation into <paramref name="frame"/>.
+    /// the rotation into <paramref name="frame"/>. <paramref name="picture"/> is where the camera's picture lies in
+    /// the frame.
     /// </summary>
-    public void Track(List<FaceDetection> faces, double timeSeconds, FrameBuffer frame)
+    public void Track(List<FaceDetection> faces, double timeSeconds, FrameBuffer frame, Rect2f picture)
     {
         if (_following)
         {
@@ -90,18 +104,18 @@ internal sealed class FaceTracker
                 int larger = Largest(faces, seen, _followed.Width * TakeOverSizeRatio);
                 if (larger >= 0 && Waited(faces[larger]))
                 {
-                    Follow(faces[larger], timeSeconds, fresh: true, frame);
+                    Follow(faces[larger], timeSeconds, fresh: true, picture, frame);
                     return;
                 }
                 if (larger < 0)
                 {
                     _waiting = default;
                 }
-                Follow(faces[seen], timeSeconds, fresh: false, frame);
+                Follow(faces[seen], timeSeconds, fresh: false, picture, frame);
                 return;
             }
             _misses++;
-            if (timeSeconds - _lastSeen <= HoldSeconds)
+            if (!_atEdge && timeSeconds - _lastSeen <= HoldSeconds)
             {
                 ShowLast(frame);
                 return;
@@ -113,7 +127,7 @@ internal sealed class FaceTracker
         int largest = Largest(faces, -1, 0f);
         if (largest >= 0 && Waited(faces[largest]))
         {
-            Follow(faces[largest], timeSeconds, fresh: true, frame);
+            Follow(faces[largest], timeSeconds, fresh: true, picture, frame);
             return;
         }
         if (largest < 0)
@@ -133,6 +147,7 @@ internal sealed class FaceTracker
         }
         _followed = new Candidate(centreX, centreY, width, height, 0);
         _following = true;
+        _atEdge = false;
         _misses = 0;
         _lastSeen = timeSeconds;
         Show(centreX, centreY, width, height, rotation, timeSeconds, frame);
@@ -145,7 +160,7 @@ internal sealed class FaceTracker
         frame.FaceFound = false;
     }
 
-    private void Follow(in FaceDetection face, double timeSeconds, bool fresh, FrameBuffer frame)
+    private void Follow(in FaceDetection face, double timeSeconds, bool fresh, Rect2f picture, FrameBuffer frame)
     {
         if (fresh)
         {
@@ -157,6 +172,9 @@ internal sealed class FaceTracker
         _following = true;
         _misses = 0;
         _lastSeen = timeSeconds;
+        float margin = EdgeMargin * face.Width;
+        _atEdge = face.X < picture.Left + margin || face.Y < picture.Top + margin ||
+                  face.X + face.Width > picture.Right - margin || face.Y + face.Height > picture.Bottom - margin;
         Show(face.CenterX, face.CenterY, face.Width, face.Height, HeadPose.Rotation(face), timeSeconds, frame);
     }
 

@@ -141,6 +141,20 @@ public sealed class FaceTrackerTests
     }
 
     [Fact]
+    public void A_face_last_seen_at_the_picture_edge_has_left_and_is_not_held()
+    {
+        var tracker = new FaceTracker();
+        var frame = new FrameBuffer(0);
+        for (int n = 0; n < 5; n++)
+        {
+            Step(tracker, frame, n, Face(590, 100));
+        }
+
+        Assert.Null(Step(tracker, frame, 5));
+        Assert.False(tracker.IsFollowing);
+    }
+
+    [Fact]
     public void A_face_far_outside_the_motion_gate_is_a_loss_not_a_jump()
     {
         var tracker = new FaceTracker();

@@ -17,6 +17,9 @@ internal static class TrialScenes
     public const int BystanderSize = 170;
     private const int Frames = 180;
 
+    /// <summary>The checks of what worked before need less: three seconds take the head across all three states.</summary>
+    private const int ShortFrames = 90;
+
     private static readonly Lazy<Mat> Head = new(() =>
     {
         using var photo = Cv2.ImRead(FixturePath("astronaut.png"), ImreadModes.Color);
@@ -106,36 +109,36 @@ internal static class TrialScenes
 
     // What worked before must go on working: a face far from the camera, dim and side light, a fast turn, a rolled
     // head, a blurred picture and the smallest and a large camera picture.
-    public static TrialVideo SmallFace() => Make("small-60", 640, 480, i => new Cast
+    public static TrialVideo SmallFace() => Make("small-60", ShortFrames, 640, 480, i => new Cast
     {
         Player = true,
         PlayerX = Sway(i),
         Size = 162,
     });
 
-    public static TrialVideo DimLight() => Make("dim", 640, 480, i => new Cast { Player = true, PlayerX = Sway(i) },
+    public static TrialVideo DimLight() => Make("dim", ShortFrames, 640, 480, i => new Cast { Player = true, PlayerX = Sway(i) },
         finish: static (frame, _) => frame.ConvertTo(frame, -1, 0.3, 0));
 
-    public static TrialVideo SideLight() => Make("side-light", 640, 480, i => new Cast { Player = true, PlayerX = Sway(i) },
+    public static TrialVideo SideLight() => Make("side-light", ShortFrames, 640, 480, i => new Cast { Player = true, PlayerX = Sway(i) },
         finish: static (frame, _) => LightFromTheLeft(frame));
 
-    public static TrialVideo FastTurn() => Make("fast-turn", 640, 480, i => new Cast
+    public static TrialVideo FastTurn() => Make("fast-turn", ShortFrames, 640, 480, i => new Cast
     {
         Player = true,
         PlayerX = Sway(i, 320f, 190f, 1.5),
     });
 
-    public static TrialVideo Rolled() => Make("rolled", 640, 480, i => new Cast
+    public static TrialVideo Rolled() => Make("rolled", ShortFrames, 640, 480, i => new Cast
     {
         Player = true,
         PlayerX = Sway(i),
         Roll = 25f * (float)Math.Sin(i / 20.0),
     });
 
-    public static TrialVideo Blurred() => Make("blurred", 640, 480, i => new Cast { Player = true, PlayerX = Sway(i) },
+    public static TrialVideo Blurred() => Make("blurred", ShortFrames, 640, 480, i => new Cast { Player = true, PlayerX = Sway(i) },
         finish: static (frame, _) => Cv2.GaussianBlur(frame, frame, new Size(0, 0), 3));
 
-    public static TrialVideo Small320() => Make("320x240", 320, 240, i => new Cast
+    public static TrialVideo Small320() => Make("320x240", ShortFrames, 320, 240, i => new Cast
     {
         Player = true,
         PlayerX = Sway(i, 160f, 75f),
@@ -143,7 +146,7 @@ internal static class TrialScenes
         Size = 170,
     });
 
-    public static TrialVideo Large1280() => Make("1280x720", 1280, 720, i => new Cast
+    public static TrialVideo Large1280() => Make("1280x720", ShortFrames, 1280, 720, i => new Cast
     {
         Player = true,
         PlayerX = Sway(i, 640f, 300f),
@@ -170,11 +173,15 @@ internal static class TrialScenes
     }
 
     private static TrialVideo Make(string name, int width, int height, Func<int, Cast> cast,
+        Action<Mat, int>? backdrop = null, Action<Mat, int>? finish = null) =>
+        Make(name, Frames, width, height, cast, backdrop, finish);
+
+    private static TrialVideo Make(string name, int frames, int width, int height, Func<int, Cast> cast,
         Action<Mat, int>? backdrop = null, Action<Mat, int>? finish = null)
     {
-        var casts = new Cast[Frames];
-        var shots = new Shot[Frames];
-        for (int i = 0; i < Frames; i++)
+        var casts = new Cast[frames];
+        var shots = new Shot[frames];
+        for (int i = 0; i < frames; i++)
         {
             var c = cast(i);
             casts[i] = c;
@@ -184,6 +191,9 @@ internal static class TrialScenes
             bool any = c.Bystander || (c.Player && c.PlayerX + c.Size * 0.5f > 0 && c.PlayerX - c.Size * 0.5f < width);
             shots[i] = new Shot(whole, c.PlayerX, any);
         }
+        // Painting is most of a trial's time: the heads are scaled once, and a few noise patterns take turns.
+        var heads = new Dictionary<(bool, int), Mat>();
+        var noise = new Mat?[NoisePatterns];
         return new TrialVideo(name, width, height, shots, i =>
         {
             var c = casts[i];
@@ -191,20 +201,33 @@ internal static class TrialScenes
             backdrop?.Invoke(frame, i);
             if (c.Bystander)
             {
-                PasteHead(frame, MirroredHead.Value, c.BystanderX, c.BystanderY, BystanderSize, 0f);
+                PasteHead(frame, Scaled(heads, MirroredHead.Value, true, BystanderSize), c.BystanderX, c.BystanderY, 0f);
             }
             if (c.Player)
             {
-                PasteHead(frame, Head.Value, c.PlayerX, c.PlayerY, c.Size, c.Roll);
+                PasteHead(frame, Scaled(heads, Head.Value, false, c.Size), c.PlayerX, c.PlayerY, c.Roll);
             }
             if (c.Hand)
             {
                 Hand(frame, c.PlayerX, c.PlayerY, c.Size);
             }
             finish?.Invoke(frame, i);
-            AddNoise(frame, i);
+            AddNoise(frame, noise[i % NoisePatterns] ??= Noise(width, height, i % NoisePatterns));
             return frame;
         });
+    }
+
+    private const int NoisePatterns = 7;
+
+    private static Mat Scaled(Dictionary<(bool, int), Mat> cache, Mat head, bool mirrored, int size)
+    {
+        if (!cache.TryGetValue((mirrored, size), out var scaled))
+        {
+            scaled = new Mat();
+            Cv2.Resize(head, scaled, new Size(size, size), 0, 0, InterpolationFlags.Area);
+            cache[(mirrored, size)] = scaled;
+        }
+        return scaled;
     }
 
     /// <summary>A plain wall with a shelf and a bright window, so the picture is not empty grey.</summary>
@@ -217,17 +240,19 @@ internal static class TrialScenes
         return frame;
     }
 
-    private static void PasteHead(Mat frame, Mat head, float centreX, float centreY, int size, float roll)
+    private static void PasteHead(Mat frame, Mat head, float centreX, float centreY, float roll)
     {
-        using var scaled = new Mat();
-        Cv2.Resize(head, scaled, new Size(size, size), 0, 0, InterpolationFlags.Area);
-        if (roll != 0f)
-        {
-            using var turn = Cv2.GetRotationMatrix2D(new Point2f(size * 0.5f, size * 0.5f), roll, 1);
-            Cv2.WarpAffine(scaled, scaled, turn, scaled.Size(), borderMode: BorderTypes.Replicate);
-        }
+        int size = head.Width;
         var at = new Rect((int)MathF.Round(centreX - size * 0.5f), (int)MathF.Round(centreY - size * 0.5f), size, size);
-        CopyClipped(scaled, frame, at);
+        if (roll == 0f)
+        {
+            CopyClipped(head, frame, at);
+            return;
+        }
+        using var turned = new Mat();
+        using var turn = Cv2.GetRotationMatrix2D(new Point2f(size * 0.5f, size * 0.5f), roll, 1);
+        Cv2.WarpAffine(head, turned, turn, head.Size(), borderMode: BorderTypes.Replicate);
+        CopyClipped(turned, frame, at);
     }
 
     /// <summary>An open hand in front of the face: a palm and four fingers in a skin colour.</summary>
@@ -278,11 +303,17 @@ internal static class TrialScenes
         light.ConvertTo(frame, MatType.CV_8UC3);
     }
 
-    private static void AddNoise(Mat frame, int index)
+    /// <summary>Sensor noise of about 4 levels, seeded, so every run paints the same frames.</summary>
+    private static Mat Noise(int width, int height, int pattern)
     {
-        Cv2.SetTheRNG((ulong)(1000 + index));
-        using var noise = new Mat(frame.Rows, frame.Cols, MatType.CV_16SC3);
+        Cv2.SetTheRNG((ulong)(1000 + pattern));
+        var noise = new Mat(height, width, MatType.CV_16SC3);
         Cv2.Randn(noise, Scalar.All(0), Scalar.All(4));
+        return noise;
+    }
+
+    private static void AddNoise(Mat frame, Mat noise)
+    {
         using var wide = new Mat();
         frame.ConvertTo(wide, MatType.CV_16SC3);
         Cv2.Add(wide, noise, wide);

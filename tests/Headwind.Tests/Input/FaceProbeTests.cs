@@ -1,4 +1,5 @@
 using System.Globalization;
+using Headwind.FaceCapture.Tests.Support;
 using Headwind.Input;
 
 namespace Headwind.Tests.Input;
