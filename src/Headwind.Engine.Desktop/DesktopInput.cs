@@ -22,6 +22,7 @@ internal sealed class DesktopInput
         (Keys.Enter, KeyCode.Return),
         (Keys.Escape, KeyCode.Escape),
         (Keys.F12, KeyCode.F12),
+        (Keys.R, KeyCode.R),
     };
 
     private bool _pointerDown;

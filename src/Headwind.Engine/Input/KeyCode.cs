@@ -16,4 +16,5 @@ public enum KeyCode
     Return,
     Escape,
     F12,
+    R,
 }
