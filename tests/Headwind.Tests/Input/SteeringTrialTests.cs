@@ -8,8 +8,12 @@ namespace Headwind.Tests.Input;
 /// The face probe over the trial videos, frame by frame: the steering flags must be those the player's own face
 /// calls for whenever the player is in view, and off whenever nobody is.
 /// </summary>
-public sealed class SteeringTrialTests
+public sealed class SteeringTrialTests : IClassFixture<TrialVideoFiles>
 {
+    private readonly TrialVideoFiles _files;
+
+    public SteeringTrialTests(TrialVideoFiles files) => _files = files;
+
     /// <summary>The probe's screen is 1080 wide, so the dead zone is 28 / (1080 / 640) camera pixels either side.</summary>
     private const float DeadZone = 28f / (1080f / 640f);
 
@@ -19,34 +23,14 @@ public sealed class SteeringTrialTests
     /// </summary>
     private const float NearBound = 10f;
 
-    private static readonly Dictionary<string, Func<TrialVideo>> Videos = new()
-    {
-        ["bystander-first"] = TrialScenes.BystanderSeenFirst,
-        ["leave-and-return"] = TrialScenes.LeavesAndComesBack,
-        ["covered-1"] = () => TrialScenes.Covered(1),
-        ["covered-6"] = () => TrialScenes.Covered(6),
-        ["cup-behind"] = TrialScenes.CupBehind,
-        ["cup-close"] = TrialScenes.CupClose,
-        ["cat"] = TrialScenes.CatAlone,
-        ["portrait-top"] = TrialScenes.PortraitFaceNearTop,
-        ["small-60"] = TrialScenes.SmallFace,
-        ["dim"] = TrialScenes.DimLight,
-        ["side-light"] = TrialScenes.SideLight,
-        ["fast-turn"] = TrialScenes.FastTurn,
-        ["rolled"] = TrialScenes.Rolled,
-        ["blurred"] = TrialScenes.Blurred,
-        ["320x240"] = TrialScenes.Small320,
-        ["1280x720"] = TrialScenes.Large1280,
-    };
-
-    public static TheoryData<string> Names => new(Videos.Keys);
+    public static TheoryData<string> Names => new(TrialVideoFiles.All.Keys);
 
     [NativeTheory]
     [MemberData(nameof(Names))]
     public void Flags_follow_the_player_in_view_and_stay_off_with_nobody_there(string name)
     {
-        var video = Videos[name]();
-        var rows = Probe(video);
+        var (video, path) = _files[name];
+        var rows = Probe(video, path);
 
         int playerFrames = 0, followed = 0, emptyFrames = 0, quiet = 0;
         var wrong = new List<int>();
@@ -88,8 +72,8 @@ public sealed class SteeringTrialTests
     [NativeFact]
     public void A_turn_across_the_dead_zone_bound_reaches_the_flags_within_two_frames()
     {
-        var video = TrialScenes.FastTurn();
-        var rows = Probe(video);
+        var (video, path) = _files["fast-turn"];
+        var rows = Probe(video, path);
 
         int crossings = 0;
         for (int i = 1; i < video.Frames; i++)
@@ -120,11 +104,10 @@ public sealed class SteeringTrialTests
 
     private readonly record struct Row(int Frame, Steer State);
 
-    private static List<Row> Probe(TrialVideo video)
+    private static List<Row> Probe(TrialVideo video, string path)
     {
-        using var file = video.Write();
         var output = new StringWriter();
-        Assert.Equal(0, FaceProbe.Run(file.Path, output));
+        Assert.Equal(0, FaceProbe.Run(path, output));
         var rows = new List<Row>();
         foreach (string line in output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
