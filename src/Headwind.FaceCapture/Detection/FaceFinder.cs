@@ -9,11 +9,25 @@ namespace Headwind.FaceCapture.Detection;
 /// tracked face was also gets a closer look when the whole-picture pass missed it, so a face far from the camera is
 /// held from frame to frame.
 /// </summary>
+/// <remarks>
+/// A closer look costs a detector run, so its verdict on a box other than the followed face's is kept for a few
+/// frames: a bystander is looked at again every other frame, a phantom every fourth. The followed face, which steers,
+/// is looked at afresh every frame.
+/// </remarks>
 internal sealed class FaceFinder
 {
     private readonly BlazeFaceDetector _detector;
     private readonly List<FaceDetection> _candidates = new(16);
     private readonly List<FaceDetection> _closer = new(8);
+    private List<Verdict> _verdicts = new(8);
+    private List<Verdict> _nextVerdicts = new(8);
+    private int _frame;
+
+    /// <summary>Frames a closer look's verdict on a face (not the followed one) is kept.</summary>
+    internal const int KeepFaceVerdictFrames = 2;
+
+    /// <summary>Frames a closer look's verdict that a box is no face is kept.</summary>
+    internal const int KeepPhantomVerdictFrames = 4;
 
     public FaceFinder(BlazeFaceDetector detector, FaceLimits? limits = null)
     {
@@ -33,6 +47,8 @@ internal sealed class FaceFinder
     public void Find(Mat bgr, Rect2f? tracked, List<FaceDetection> faces)
     {
         var limits = Limits;
+        _frame++;
+        _nextVerdicts.Clear();
         _candidates.Clear();
         _detector.Detect(bgr, limits.CandidateScore, _candidates);
         LastRuns = 1;
@@ -48,11 +64,25 @@ internal sealed class FaceFinder
             if (face.Score < limits.MinScore)
             {
                 var box = new Rect2f(face.X, face.Y, face.Width, face.Height);
-                if (LastRuns > limits.MaxCloserLooks || AnyCentreInside(faces, first, box))
+                if (AnyCentreInside(faces, first, box))
                 {
                     continue;
                 }
+                bool followed = tracked is Rect2f at && CentreInside(face, at);
+                if (!followed && Recalled(face, faces))
+                {
+                    continue;
+                }
+                if (LastRuns > limits.MaxCloserLooks)
+                {
+                    continue;
+                }
+                int before = faces.Count;
                 CloserLook(bgr, box, limits, faces);
+                if (!followed)
+                {
+                    _nextVerdicts.Add(new Verdict(face, faces.Count > before ? faces[^1] : null, _frame));
+                }
                 continue;
             }
             if (limits.Check(face, bgr.Width, bgr.Height) == FaceCheck.Face && !Overlaps(faces, first, face))
@@ -60,7 +90,44 @@ internal sealed class FaceFinder
                 faces.Add(face);
             }
         }
+        (_verdicts, _nextVerdicts) = (_nextVerdicts, _verdicts);
     }
+
+    /// <summary>
+    /// Uses a recent closer look at about the same box instead of a new one: adds the face it found, if any, and
+    /// keeps the verdict for the next frame. False when there is none fresh enough.
+    /// </summary>
+    private bool Recalled(in FaceDetection candidate, List<FaceDetection> faces)
+    {
+        for (int i = 0; i < _verdicts.Count; i++)
+        {
+            var v = _verdicts[i];
+            int keep = v.Face != null ? KeepFaceVerdictFrames : KeepPhantomVerdictFrames;
+            if (_frame - v.Frame >= keep || !SameBox(v.Candidate, candidate))
+            {
+                continue;
+            }
+            if (v.Face is FaceDetection face && !Overlaps(faces, 0, face))
+            {
+                faces.Add(face);
+            }
+            _nextVerdicts.Add(v);
+            _verdicts.RemoveAt(i);
+            return true;
+        }
+        return false;
+    }
+
+    private static bool SameBox(in FaceDetection a, in FaceDetection b)
+    {
+        float dx = a.CenterX - b.CenterX, dy = a.CenterY - b.CenterY;
+        float reach = 0.3f * a.Width;
+        float ratio = b.Width / a.Width;
+        return dx * dx + dy * dy <= reach * reach && ratio is > 0.75f and < 1.33f;
+    }
+
+    /// <summary>A closer look's outcome: the whole-picture box looked at, and the face found there, if any.</summary>
+    private readonly record struct Verdict(FaceDetection Candidate, FaceDetection? Face, int Frame);
 
     /// <summary>Runs the detector on a square around <paramref name="box"/> and keeps the best face centred in it.</summary>
     private void CloserLook(Mat bgr, Rect2f box, FaceLimits limits, List<FaceDetection> faces)
