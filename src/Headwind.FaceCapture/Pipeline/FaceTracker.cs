@@ -34,8 +34,12 @@ internal sealed class FaceTracker
     /// <summary>How much bigger or smaller it may look from one frame to the next.</summary>
     internal const float GateSizeRatio = 1.4f;
 
-    /// <summary>How much larger another face must be to take the steering from the followed one.</summary>
-    internal const float TakeOverSizeRatio = 1.4f;
+    /// <summary>
+    /// How much larger another face must be to take the steering from the followed one: well above the few percent
+    /// a box's size wavers from frame to frame, well below the half again a player at the desk has over someone
+    /// standing behind.
+    /// </summary>
+    internal const float TakeOverSizeRatio = 1.25f;
 
     /// <summary>After a gap this long the virtual face's smoothing starts afresh.</summary>
     private const double ForgetAfterSeconds = 0.5;

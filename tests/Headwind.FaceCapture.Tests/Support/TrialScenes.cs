@@ -14,7 +14,7 @@ internal static class TrialScenes
     public const float FaceFraction = 0.37f;
 
     public const int PlayerSize = 340;
-    public const int BystanderSize = 170;
+    public const int BystanderSize = 220;
     private const int Frames = 180;
 
     /// <summary>The checks of what worked before need less: three seconds take the head across all three states.</summary>
