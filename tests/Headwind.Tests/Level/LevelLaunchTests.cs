@@ -38,11 +38,13 @@ public sealed class LevelLaunchTests
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == ScenceLoadID.Level, 5f));
         Assert.Equal(10, LevelManagerData.Instance.GetMaxLevel());
         Assert.Equal("3", GameObject.Find("TxtLevelNum")!.GetComponent<Text>()!.text);
+        Assert.Equal("第3关", GameObject.Find("WaveText")!.GetComponent<Text>()!.text);
 
         host.LoadScene(ScenceLoadID.GamePlay);
         Assert.Equal(ScenceLoadID.GamePlay, SceneManager.GetActiveScene().buildIndex); // no second redirect
         host.LoadScene(ScenceLoadID.Level);
         Assert.Equal("1", GameObject.Find("TxtLevelNum")!.GetComponent<Text>()!.text);
+        Assert.Equal("第1关", GameObject.Find("WaveText")!.GetComponent<Text>()!.text);
         Stores.Reset();
     }
 }
