@@ -194,8 +194,8 @@ public class EnemyController : Behaviour, IHurt, IEnemyHitTarget
         t.localScale = new Vector3(scale.x + step, scale.y + step, scale.z);
     }
 
-    /// <summary>Hit points are gone; the unit is fading out.</summary>
-    public bool IsDying => enemyState?.currentAttribute is { hp: <= 0f };
+    /// <summary>The unit has died; it is fading out.</summary>
+    public bool IsDying => enemyState?.IsDead ?? false;
 
     public override void OnTriggerEnter2D(Collider2D other)
     {

@@ -24,6 +24,12 @@ public class EnemyState : Behaviour
     private int _shownHp = -1;
     private float _flashLeft;
 
+    // Set when the unit dies, not read off its hit points: a row with none arrives and is hit like any other.
+    private bool _dead;
+
+    /// <summary>The unit has died and is fading out.</summary>
+    public bool IsDead => _dead;
+
     protected override void Awake() => _controller = GetComponent<EnemyController>();
 
     public void SetInit(EnemyAttribute enemyAttribute)
@@ -48,7 +54,7 @@ public class EnemyState : Behaviour
     {
         var attribute = currentAttribute;
         // A unit that has died already is fading; a second bullet of the same step must not kill it again.
-        if (attribute == null || attribute.hp <= 0f)
+        if (attribute == null || _dead)
         {
             return;
         }
@@ -65,6 +71,7 @@ public class EnemyState : Behaviour
         {
             return;
         }
+        _dead = true;
         if (_controller != null)
         {
             _controller.deathEffect?.SetActive(true);

@@ -48,7 +48,7 @@ public class LvUpBuffItem : ScenceItem
         CanDestory(pngSpriteRender);
     }
 
-    /// <summary>Whether the gate has been taken (it is fading out and gives nothing more).</summary>
+    /// <summary>Whether the gate gives nothing more: it was taken (and is fading out), or its partner was.</summary>
     public bool IsTaken => _taken;
 
     public override void OnTriggerEnter2D(Collider2D other)
@@ -68,6 +68,8 @@ public class LvUpBuffItem : ScenceItem
         var partner = another_BindBuffItem;
         if (partner != null && !partner.IsDestroyed)
         {
+            // The partner goes at the frame's end; a craft touching it in this same step must not take it too.
+            partner._taken = true;
             Destroy(partner.gameObject);
         }
         SetDestortyThisItem();

@@ -199,6 +199,24 @@ public class EnemyUnitTests
     }
 
     [Fact]
+    public void A_unit_with_no_hit_points_arrives_like_any_other_and_its_first_hit_kills_it()
+    {
+        using var rig = new FightRig();
+        rig.HoldFire();
+        int deaths = 0;
+        MyEventManger.Instance.RigestEvent(MyEvtType.PlayerShootEnemyDie, _ => deaths++);
+        var unit = rig.S.SpawnEnemy(FightRig.Row(0, 0), new Vector3(0f, 6f, 0f))!;
+        Assert.Equal(0f, unit.GetEnemyTotalHP());
+
+        rig.Host.RunFor(1.1f, Time.fixedDeltaTime);
+        Assert.True(unit.box2d!.enabled);
+
+        unit.Hurt(1f);
+        Assert.Equal(1, deaths);
+        Assert.DoesNotContain(unit, rig.Live);
+    }
+
+    [Fact]
     public void Every_unit_falls_by_the_common_distance_and_monsters_pulse_while_boxes_do_not()
     {
         using var rig = new FightRig();

@@ -68,8 +68,30 @@ internal sealed class FightRig : IDisposable
         return unit;
     }
 
-    /// <summary>Stops the craft's fire, so that only what the test makes flies.</summary>
-    public void HoldFire() => S.skillManager.enabled = false;
+    /// <summary>
+    /// Stops the craft's fire, so that only what the test makes flies. The craft calls its fire every step whether
+    /// the component is switched on or not, so the fire is held by taking its bullet templates away.
+    /// </summary>
+    public void HoldFire()
+    {
+        if (S.skillManager.bulletTankList.Count > 0)
+        {
+            _heldTemplates = new List<GameObjectTemplate>(S.skillManager.bulletTankList);
+            S.skillManager.bulletTankList.Clear();
+        }
+    }
+
+    /// <summary>Gives the craft its bullet templates back.</summary>
+    public void ResumeFire()
+    {
+        if (_heldTemplates != null)
+        {
+            S.skillManager.bulletTankList.AddRange(_heldTemplates);
+            _heldTemplates = null;
+        }
+    }
+
+    private List<GameObjectTemplate>? _heldTemplates;
 
     public void RunFixedSteps(int steps)
     {

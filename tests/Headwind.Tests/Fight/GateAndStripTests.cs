@@ -97,6 +97,24 @@ public class GateAndStripTests
     }
 
     [Fact]
+    public void A_craft_touching_both_gates_of_a_pair_in_one_step_takes_only_one()
+    {
+        using var rig = new FightRig();
+        rig.HoldFire();
+        var tips = Tips();
+        var (left, right) = Pair(rig, 3f);
+        // Close enough that the craft's collider reaches into both at the same step.
+        left.transform.localPosition = new Vector3(-0.6f, 3f, 0f);
+        right.transform.localPosition = new Vector3(0.6f, 3f, 0f);
+
+        rig.Host.RunUntil(() => left.IsTaken || right.IsTaken, 4f, Time.fixedDeltaTime);
+        rig.Host.RunFor(0.2f);
+
+        Assert.Single(tips);
+        Assert.True(left.IsDestroyed ^ right.IsDestroyed);
+    }
+
+    [Fact]
     public void A_drop_touching_the_craft_hands_its_item_over_and_vanishes()
     {
         using var rig = new FightRig();

@@ -46,7 +46,7 @@ public class ShootingTests
         var row = BulletData.Instance.GetBulletLvConfiger(level)!;
 
         rig.S.skillManager.RefreshShootAttribute();
-        rig.S.skillManager.enabled = true;
+        rig.ResumeFire();
         rig.RunFixedSteps(27);
 
         int expected = System.Math.Clamp(row.bulletNum, 1, 15);
@@ -86,7 +86,6 @@ public class ShootingTests
     public void Templates_take_turns_across_volleys()
     {
         using var rig = new FightRig();
-        rig.HoldFire();
         var skills = rig.S.skillManager;
         BulletData.Instance.bulletLevelConfiger = null;
         rig.Record.bulletNum = 3;
