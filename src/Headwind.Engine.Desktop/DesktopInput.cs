@@ -23,6 +23,7 @@ internal sealed class DesktopInput
         (Keys.Escape, KeyCode.Escape),
         (Keys.F11, KeyCode.F11),
         (Keys.F12, KeyCode.F12),
+        (Keys.R, KeyCode.R),
     };
 
     /// <summary>What one notch of a common mouse wheel adds to its running value.</summary>

@@ -18,10 +18,10 @@ public sealed class AdvertCard : Behaviour
     public const string CloseButtonName = "BtnCloseAdvert";
     public const string CountdownName = "TxtAdvertCountdown";
 
-    /// <summary>The card's picture, under the game's resource folder.</summary>
+    /// <summary>The card's picture (the whole card), under the game's resource folder.</summary>
     public const string PicturePath = "UI/AdvertCard";
 
-    private const string Tip = "<size=54>迎风 · 小技巧</size>\n\n把头向左或向右转过一点，战机就会滑向那一边；\n回正脸，战机就停下。\n\n坐得离摄像头一臂远，光线照在脸上，追踪最稳。";
+    private const string Tip = "<size=50>小技巧</size>\n\n把头向左或向右转过一点，战机就滑向那一边；\n回正脸，战机就停下。\n\n离摄像头一臂远，脸上光线充足，追踪最稳。";
 
     private float _remaining;
     private int _shownSeconds = -1;
@@ -45,24 +45,23 @@ public sealed class AdvertCard : Behaviour
         shade.Stretch();
         shade.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.8f);
 
-        var panel = Rect(root.transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 1300f));
+        // The card picture is the whole card (frame, backdrop and the play sign in its upper half); the texts go
+        // above and below the sign. Without the picture a plain panel stands in.
+        var panel = Rect(root.transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(880f, 1210f));
         var panelImage = panel.gameObject.AddComponent<Image>();
-        panelImage.color = new Color(0.12f, 0.16f, 0.28f);
         panelImage.raycastTarget = false;
+        panelImage.sprite = Resources.Load<Sprite>(PicturePath);
+        panelImage.color = panelImage.sprite != null ? Color.white : new Color(0.12f, 0.16f, 0.28f);
 
-        var picture = Rect(panel, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(780f, 585f));
-        var pictureImage = picture.gameObject.AddComponent<Image>();
-        pictureImage.sprite = Resources.Load<Sprite>(PicturePath);
-        pictureImage.preserveAspect = true;
-        pictureImage.raycastTarget = false;
+        Label(panel, "TxtAdvertName", "迎风 · Headwind", 64, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(760f, 110f));
 
-        var tip = Label(panel, "TxtAdvertTip", Tip, 40, new Vector2(0.5f, 1f), new Vector2(0f, -680f), new Vector2(800f, 420f));
+        var tip = Label(panel, "TxtAdvertTip", Tip, 38, new Vector2(0.5f, 1f), new Vector2(0f, -680f), new Vector2(800f, 380f));
         tip.alignment = TextAnchor.UpperCenter;
 
-        var badge = Label(panel, "TxtAdvertBadge", "广告", 32, new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(120f, 50f));
+        var badge = Label(panel, "TxtAdvertBadge", "广告", 32, new Vector2(0f, 1f), new Vector2(30f, -24f), new Vector2(120f, 50f));
         badge.color = new Color(1f, 1f, 1f, 0.6f);
 
-        var count = Label(panel, CountdownName, "", 46, new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(800f, 70f));
+        var count = Label(panel, CountdownName, "", 46, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(800f, 70f));
         count.color = new Color(1f, 0.85f, 0.4f);
 
         var close = Rect(panel, CloseButtonName, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(110f, 110f));

@@ -83,6 +83,7 @@ public sealed class AdvertHost : IHostActivity
         }
         GamePause.Pause(PauseReason);
         _card = AdvertCard.Create(advertSeconds, OnCardEnded);
+        Debug.Log("advertisement card shown");
     }
 
     private void OnCardEnded(bool watched)
@@ -90,6 +91,7 @@ public sealed class AdvertHost : IHostActivity
         _card = null;
         GamePause.Resume(PauseReason);
         string answer = watched ? Finished : NotFinished;
+        Debug.Log($"advertisement answered {answer}");
         for (; _waiting > 0; _waiting--)
         {
             HostMessages.Send(_bridgeObjectName, AnswerMethod, answer);

@@ -11,9 +11,10 @@ public static class GameCommandLine
     public const string CheckScreenFlag = "--check-screen";
     public const string ArenaFlag = "--arena";
     public const string ArtSampleFlag = "--art-sample";
+    public const string TraceScenesFlag = "--trace-scenes";
 
     public const string Usage =
-        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen | --arena | --art-sample] [--level N] [--bot]\n" +
+        "usage: headwind [--camera N | --keyboard | --video FILE] [--check-screen | --arena | --art-sample] [--level N] [--bot] [--trace-scenes]\n" +
         "                [--window-height PX] [--frames N [--screenshot FILE.png]]\n" +
         "       headwind --face-probe (N | FILE)\n" +
         "       headwind --version";
@@ -47,6 +48,9 @@ public static class GameCommandLine
                     {
                         steering.Add(args[++i]);
                     }
+                    break;
+                case TraceScenesFlag:
+                    launch = launch with { TraceScenes = true };
                     break;
                 case CheckScreenFlag:
                 case ArenaFlag:

@@ -39,6 +39,10 @@ public static class Program
             TestAndroid.Create();
             DesktopHabits.Create();
             LevelLaunch.Arrange(practiceLevel, bot);
+            if (launch.TraceScenes)
+            {
+                SceneTrace.Create();
+            }
             GameScenes.Boot(launch.FirstScreen);
         });
     }

@@ -23,6 +23,10 @@ public static class Program
         {
             return Campaign(int.Parse(args[1], CultureInfo.InvariantCulture));
         }
+        if (args.Length == 2 && args[0] == "--soak")
+        {
+            return Soak(float.Parse(args[1], CultureInfo.InvariantCulture));
+        }
         int runs = 20;
         string output = Path.Combine("docs", "balance.md");
         for (int i = 0; i < args.Length; i++)
@@ -66,6 +70,58 @@ public static class Program
         Console.WriteLine(string.Join(";", "speed", run.GameSeconds.ToString("0", CultureInfo.InvariantCulture),
             watch.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)));
         return 0;
+    }
+
+    /// <summary>
+    /// The bot plays this many simulated minutes from level 1, retrying every lost level, going round again after
+    /// the pass screen; prints the maxima and every error or warning line the run logged.
+    /// </summary>
+    private static int Soak(float minutes)
+    {
+        var watch = Stopwatch.StartNew();
+        var probe = new SoakProbe();
+        float left = minutes * 60f;
+        int rounds = 0;
+        int errors = 0;
+        var logged = new Dictionary<string, int>();
+        while (left > 0f)
+        {
+            rounds++;
+            using var run = new BotRun(rounds);
+            int frame = 0;
+            try
+            {
+                run.Play(LevelManagerData.Instance.GetMaxLevel(), int.MaxValue, left, () =>
+                {
+                    if (++frame % 60 == 0)
+                    {
+                        probe.Sample(run.Host.world);
+                    }
+                });
+            }
+            catch (Exception ex)
+            {
+                Console.WriteLine("exception: " + ex);
+                return 1;
+            }
+            left -= run.GameSeconds;
+            foreach (var e in run.Host.Log.Entries)
+            {
+                if (e.Level == Engine.LogLevel.Info)
+                {
+                    continue;
+                }
+                errors += e.Level == Engine.LogLevel.Error ? 1 : 0;
+                string key = e.Level + ": " + e.Message;
+                logged[key] = logged.GetValueOrDefault(key) + 1;
+            }
+        }
+        Console.WriteLine($"soak: {minutes:0} simulated minutes in {watch.Elapsed.TotalSeconds:0.0} s, {rounds} round(s); maxima: {probe}; error lines {errors}");
+        foreach (var (line, n) in logged)
+        {
+            Console.WriteLine($"  {n} x {line}");
+        }
+        return errors == 0 ? 0 : 1;
     }
 
     private static List<string> RunCampaigns(int runs)

@@ -17,4 +17,5 @@ public enum KeyCode
     Escape,
     F11,
     F12,
+    R,
 }

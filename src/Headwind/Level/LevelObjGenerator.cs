@@ -40,6 +40,9 @@ public class LevelObjGenerator : Behaviour
 
     private readonly List<int> _rates = new();
 
+    // One wait per spawn period, made once: a wave steps every second or so for minutes.
+    private readonly Dictionary<float, WaitForSeconds> _waits = new();
+
     /// <summary>True while a spawn routine is stepping.</summary>
     public bool IsSpawning => _routine != null;
 
@@ -97,8 +100,17 @@ public class LevelObjGenerator : Behaviour
             int i = GameRandom.Range(0, waveMsgList.Count);
             var row = waveMsgList[i];
             SpawnByType(i, row);
-            yield return new WaitForSeconds(row.generateFrequency / 1000f);
+            yield return WaitOf(row.generateFrequency / 1000f);
         }
+    }
+
+    private WaitForSeconds WaitOf(float seconds)
+    {
+        if (!_waits.TryGetValue(seconds, out var wait))
+        {
+            _waits[seconds] = wait = new WaitForSeconds(seconds);
+        }
+        return wait;
     }
 
     private void SpawnByType(int i, LvMessage row)

@@ -59,10 +59,13 @@ public class LevelWaveController : Behaviour
         // The level being introduced is the one a retry replays, even if the player falls before its first wave.
         thisCurrentLevel = levelID;
         int serial = _openingSerial;
+        bool opened = false;
         void Open()
         {
-            if (serial == _openingSerial && !IsDestroyed)
+            // Once per introduction, and never after a game over that came in between.
+            if (!opened && serial == _openingSerial && !IsDestroyed)
             {
+                opened = true;
                 OpenWave(levelID, wave);
             }
         }
@@ -193,6 +196,8 @@ public class LevelWaveController : Behaviour
             }
             isNextLevel = true;
             wave = 1;
+            // The level just ended is cleared: a loss from here on is a loss of the next one.
+            thisCurrentLevel = level;
         }
         if (_waveChange != null)
         {

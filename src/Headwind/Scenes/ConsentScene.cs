@@ -28,7 +28,7 @@ public static class ConsentScene
         var top = UiFactory.TopCenter;
 
         var logo = UiFactory.Panel(root, "Logo", new Color(0.3f, 0.5f, 0.9f), top, new Vector2(0f, -90f), new Vector2(300f, 300f));
-        UiFactory.Skin(logo, ArtPaths.UiLogo).preserveAspect = true;
+        UiFactory.Skin(logo, ArtPaths.UiLogo, "迎风", 100).preserveAspect = true;
         logo.raycastTarget = false;
 
         // Main view: the notice and the three documents.

@@ -27,15 +27,15 @@ public static class LevelHud
         var hud = go.AddComponent<UIManager>();
 
         var bar = UiFactory.Panel(root, "HudBar", new Color(0.05f, 0.08f, 0.16f, 0.8f), UiFactory.TopCenter, Vector2.zero, new Vector2(1080f, 170f));
-        bar.sprite = Resources.Load<Sprite>(ArtPaths.UiHudBar);
+        Paint(bar, ArtPaths.UiHudBar);
         var barT = bar.transform;
-        hud.WaveText = UiFactory.Label(barT, "WaveText", string.Format(UIManager.WaveCaption, 1), 56, Gold, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(360f, 90f));
+        hud.WaveText = UiFactory.Label(barT, "WaveText", string.Format(UIManager.WaveCaption, 1), 56, Gold, new Vector2(0.5f, 0.5f), new Vector2(120f, 10f), new Vector2(300f, 90f));
         UiFactory.Label(barT, "TxtLvCaption", "等级", 34, Color.white, new Vector2(0f, 0.5f), new Vector2(40f, 10f), new Vector2(90f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         hud.lvTips = UiFactory.Label(barT, "lvTips", "1", 48, Color.white, new Vector2(0f, 0.5f), new Vector2(130f, 10f), new Vector2(110f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         UiFactory.Label(barT, "TxtDamageCaption", "伤害", 34, Color.white, new Vector2(0f, 0.5f), new Vector2(240f, 10f), new Vector2(90f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
-        hud.DamageShow = UiFactory.Label(barT, "DamageShow", "0", 48, Color.white, new Vector2(0f, 0.5f), new Vector2(330f, 10f), new Vector2(150f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
+        hud.DamageShow = UiFactory.Label(barT, "DamageShow", "0", 48, Color.white, new Vector2(0f, 0.5f), new Vector2(330f, 10f), new Vector2(190f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         hud.BtnReturn = UiFactory.Button(barT, "BtnReturn", "返回", new Vector2(1f, 0.5f), new Vector2(-110f, 10f), new Vector2(180f, 96f), new Color(0.2f, 0.45f, 0.85f), 42);
-        hud.BtnReturn.GetComponent<Image>()!.sprite = Resources.Load<Sprite>(ArtPaths.UiButtonSmall);
+        Paint(hud.BtnReturn.GetComponent<Image>()!, ArtPaths.UiButtonSmall);
         hud.DaojiText = UiFactory.Label(barT, "DaojiText", "", 40, Color.white, new Vector2(1f, 0f), new Vector2(-110f, -30f), new Vector2(200f, 50f));
         hud.DaojiTips = UiFactory.Label(barT, "DaojiTips", "", 30, Color.white, new Vector2(1f, 0f), new Vector2(-110f, -70f), new Vector2(200f, 40f));
         hud.expSlider = ExpBar(root);
@@ -54,13 +54,25 @@ public static class LevelHud
         return hud;
     }
 
+    /// <summary>Shows the painted picture as painted; without one, the panel keeps its flat colour as a stand-in.</summary>
+    private static void Paint(Image image, string path)
+    {
+        var sprite = Resources.Load<Sprite>(path);
+        if (sprite == null)
+        {
+            return;
+        }
+        image.sprite = sprite;
+        image.color = Color.white;
+    }
+
     private static Slider ExpBar(Transform root)
     {
         var back = UiFactory.Panel(root, "expSlider", new Color(0.1f, 0.12f, 0.2f, 0.9f), UiFactory.TopCenter, new Vector2(0f, -178f), new Vector2(1000f, 26f));
-        back.sprite = Resources.Load<Sprite>(ArtPaths.UiExpBarBack);
+        Paint(back, ArtPaths.UiExpBarBack);
         back.raycastTarget = false;
         var fill = UiFactory.Panel(back.transform, "Fill", new Color(0.3f, 0.85f, 0.45f), UiFactory.Center, Vector2.zero, Vector2.zero);
-        fill.sprite = Resources.Load<Sprite>(ArtPaths.UiExpBarFill);
+        Paint(fill, ArtPaths.UiExpBarFill);
         fill.raycastTarget = false;
         var fillRt = fill.rectTransform;
         fillRt.anchorMin = new Vector2(0f, 0f);
@@ -76,10 +88,10 @@ public static class LevelHud
     private static UITipsLevel LevelCard(Transform root)
     {
         var card = UiFactory.Panel(root, "UITipsLevel", new Color(0.08f, 0.12f, 0.3f, 0.92f), UiFactory.Center, new Vector2(0f, 200f), new Vector2(760f, 420f));
-        card.sprite = Resources.Load<Sprite>(ArtPaths.UiLevelCard);
-        UiFactory.Label(card.transform, "TxtCaption", "关卡", 64, Color.white, UiFactory.Center, new Vector2(0f, 110f), new Vector2(600f, 100f));
+        Paint(card, ArtPaths.UiLevelCard);
+        UiFactory.Label(card.transform, "TxtCaption", "关卡", 50, Color.white, UiFactory.Center, new Vector2(0f, 50f), new Vector2(600f, 80f));
         var tips = card.gameObject.AddComponent<UITipsLevel>();
-        tips.TxtLevelNum = UiFactory.Label(card.transform, "TxtLevelNum", "1", 170, Gold, UiFactory.Center, new Vector2(0f, -50f), new Vector2(600f, 220f));
+        tips.TxtLevelNum = UiFactory.Label(card.transform, "TxtLevelNum", "1", 130, Gold, UiFactory.Center, new Vector2(0f, -55f), new Vector2(600f, 170f));
         card.gameObject.SetActive(false);
         return tips;
     }
@@ -88,7 +100,7 @@ public static class LevelHud
     private static Animator Banner(Transform root, string clipName, string caption, string picture, Color color)
     {
         var panel = UiFactory.Panel(root, clipName, color, UiFactory.Center, new Vector2(0f, 200f), new Vector2(900f, 260f));
-        panel.sprite = Resources.Load<Sprite>(picture);
+        Paint(panel, picture);
         panel.raycastTarget = false;
         UiFactory.Label(panel.transform, "Caption", caption, 120, Color.white, UiFactory.Center, Vector2.zero, new Vector2(900f, 260f));
         var clip = new AnimationClip(clipName);
@@ -105,12 +117,12 @@ public static class LevelHud
     private static GameObject PassScreen(Transform root)
     {
         var panel = UiFactory.Panel(root, "PassTips", new Color(0.05f, 0.1f, 0.25f, 0.95f), UiFactory.Center, Vector2.zero, new Vector2(1080f, 1920f));
-        panel.sprite = Resources.Load<Sprite>(ArtPaths.UiPassScreen);
-        UiFactory.Label(panel.transform, "TxtPass", "恭喜通关", 120, Gold, UiFactory.Center, new Vector2(0f, 300f), new Vector2(900f, 200f));
-        UiFactory.Label(panel.transform, "TxtPassTips", "全部关卡都已通过", 56, Color.white, UiFactory.Center, new Vector2(0f, 120f), new Vector2(900f, 100f));
+        Paint(panel, ArtPaths.UiPassScreen);
+        UiFactory.Label(panel.transform, "TxtPass", "恭喜通关", 120, Gold, UiFactory.Center, new Vector2(0f, -120f), new Vector2(900f, 200f));
+        UiFactory.Label(panel.transform, "TxtPassTips", "全部关卡都已通过", 56, Color.white, UiFactory.Center, new Vector2(0f, -260f), new Vector2(900f, 100f));
         var pass = panel.gameObject.AddComponent<UIPassTips>();
-        pass.btnSrue = UiFactory.Button(panel.transform, "btnSrue", "确定", UiFactory.Center, new Vector2(0f, -250f), new Vector2(420f, 140f), new Color(0.2f, 0.6f, 0.35f));
-        pass.btnSrue.GetComponent<Image>()!.sprite = Resources.Load<Sprite>(ArtPaths.UiButton);
+        pass.btnSrue = UiFactory.Button(panel.transform, "btnSrue", "确定", UiFactory.Center, new Vector2(0f, -480f), new Vector2(420f, 140f), new Color(0.2f, 0.6f, 0.35f));
+        Paint(pass.btnSrue.GetComponent<Image>()!, ArtPaths.UiButton);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

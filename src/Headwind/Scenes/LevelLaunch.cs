@@ -15,6 +15,9 @@ public static class LevelLaunch
     /// <summary>Seconds the bot waits on the failure screen before it takes the retry.</summary>
     public const float BotRetryAfter = 3f;
 
+    /// <summary>The random seed of a bot run.</summary>
+    public const int BotSeed = 1;
+
     private static int _pending;
 
     /// <summary>
@@ -64,6 +67,8 @@ public static class LevelLaunch
         if (bot)
         {
             LevelScene.BotRetryAfter = BotRetryAfter;
+            // A bot run is the same every time (with --frames, frame for frame), so a demo or a bug can be replayed.
+            GameRandom.InitState(BotSeed);
         }
         _pending = level;
         SceneManager.sceneLoaded += OnSceneLoaded;

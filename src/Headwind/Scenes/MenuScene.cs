@@ -31,7 +31,7 @@ public static class MenuScene
         var menu = UiFactory.Canvas("Canvas", MenuOrder).transform;
         var top = UiFactory.TopCenter;
         var logoImage = UiFactory.Panel(menu, "BtnImgLimitLogo", new Color(0.3f, 0.5f, 0.9f), top, new Vector2(0f, -140f), new Vector2(520f, 520f));
-        UiFactory.Skin(logoImage, ArtPaths.UiLogo).preserveAspect = true;
+        UiFactory.Skin(logoImage, ArtPaths.UiLogo, "迎风", 150).preserveAspect = true;
         var logo = logoImage.gameObject.AddComponent<Button>();
         logo.targetGraphic = logoImage;
 
@@ -50,6 +50,9 @@ public static class MenuScene
 
         var go = new GameObject("GamePlay");
         go.SetActive(false);
+        var music = Templates.UnitArt.AudioOn(go, SoundPaths.MenuMusic, 0.5f);
+        music.loop = true;
+        music.playOnAwake = true;
         var gamePlay = go.AddComponent<GamePlay>();
         gamePlay.btnStartGame = start;
         gamePlay.BtnImgLimitLogo = logo;
@@ -94,7 +97,8 @@ public static class MenuScene
         var right = UiFactory.Label(root, "TxtSteerRight", "右 ▶", 64, Color.white, new Vector2(1f, 1f), new Vector2(-40f, -PreviewHeight + 120f), new Vector2(220f, 100f));
 
         // The ready panel covers the menu below the camera picture, so nothing there can be pressed twice.
-        var ready = UiFactory.Skin(BelowPreview(root, "ReadyStartPlay", new Color(0.07f, 0.09f, 0.16f, 0.97f)), ArtPaths.UiPanel);
+        // Opaque: the menu's controls lie right under it.
+        var ready = BelowPreview(root, "ReadyStartPlay", new Color(0.07f, 0.09f, 0.16f));
         var r = ready.transform;
         var topCenter = UiFactory.TopCenter;
         var source = UiFactory.Label(r, "TxtReadySource", "", 36, new Color(0.8f, 0.88f, 1f), topCenter, new Vector2(0f, -30f), new Vector2(1000f, 110f));

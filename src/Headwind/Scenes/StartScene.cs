@@ -16,13 +16,10 @@ public static class StartScene
         var canvas = UiFactory.Canvas("Canvas").transform;
         var bg = UiFactory.Panel(canvas, "Backdrop", new Color(0.05f, 0.07f, 0.13f), UiFactory.Center, Vector2.zero, new Vector2(1080f, 1920f));
         UiFactory.Skin(bg, ArtPaths.UiMenuBackground);
-        var title = UiFactory.Panel(canvas, "ImgTitle", new Color(0f, 0f, 0f, 0f), UiFactory.Center, new Vector2(0f, 260f), new Vector2(960f, 480f));
-        if (UiFactory.Skin(title, ArtPaths.UiTitle).sprite == null)
-        {
-            // No title picture: the name in large letters instead.
-            UiFactory.Label(title.transform, "TxtTitle", "迎风", 150, Color.white, UiFactory.Center, Vector2.zero, new Vector2(900f, 220f));
-        }
-        title.preserveAspect = true;
+        // The title picture is a ribbon; the name is written on it (and stands alone without the picture).
+        var title = UiFactory.Panel(canvas, "ImgTitle", new Color(0f, 0f, 0f, 0f), UiFactory.Center, new Vector2(0f, 260f), new Vector2(900f, 260f));
+        UiFactory.Skin(title, ArtPaths.UiTitle);
+        UiFactory.Label(title.transform, "TxtTitle", "迎风", 130, Color.white, UiFactory.Center, new Vector2(0f, 10f), new Vector2(900f, 200f));
 
         var back = UiFactory.Skin(UiFactory.Panel(canvas, "ProgressBack", new Color(0.15f, 0.18f, 0.28f), UiFactory.Center, new Vector2(0f, -220f), new Vector2(820f, 56f)), ArtPaths.UiProgressBack);
         var fill = UiFactory.Skin(UiFactory.Panel(back.transform, "ProgressFill", new Color(0.35f, 0.75f, 0.95f), UiFactory.Center, Vector2.zero, new Vector2(800f, 40f)), ArtPaths.UiProgressFill);

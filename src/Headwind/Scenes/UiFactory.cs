@@ -53,6 +53,7 @@ public static class UiFactory
         var bg = Panel(parent, name, color, anchor, position, size);
         var button = bg.gameObject.AddComponent<Button>();
         button.targetGraphic = bg;
+        button.onClick.AddListener(UI.Desktop.UiSounds.Click);
         var text = Label(bg.transform, "Text", caption, fontSize, Color.white, Center, Vector2.zero, size);
         text.raycastTarget = false;
         return button;
@@ -84,6 +85,16 @@ public static class UiFactory
         {
             image.sprite = sprite;
             image.color = Color.white;
+        }
+        return image;
+    }
+
+    /// <summary>Like <see cref="Skin"/>, with a caption over the image in place of a missing picture (a logo, a title).</summary>
+    public static Image Skin(Image image, string spritePath, string captionWhenMissing, int fontSize)
+    {
+        if (Skin(image, spritePath).sprite == null)
+        {
+            Label(image.transform, "TxtStandIn", captionWhenMissing, fontSize, Color.white, Center, Vector2.zero, image.rectTransform.size);
         }
         return image;
     }

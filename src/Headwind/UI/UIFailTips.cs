@@ -47,6 +47,7 @@ public class UIFailTips : Behaviour
     {
         BtnRetry_BehindTheRetry!.gameObject.SetActive(false);
         _shownSeconds = int.MinValue;
+        Desktop.UiSounds.Failure();
         ReTryCountTips();
     }
 
@@ -97,6 +98,10 @@ public class UIFailTips : Behaviour
         if (seconds == _shownSeconds)
         {
             return;
+        }
+        if (_shownSeconds != int.MinValue)
+        {
+            Desktop.UiSounds.Tick();
         }
         _shownSeconds = seconds;
         TxtTimeTips!.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -107,6 +107,8 @@ public class UIManager : Behaviour
 
     private void ShowLevelCard(int currentLevel, Action? levelEndCallBack)
     {
+        // A banner of an earlier introduction still playing would end this one early: it goes without calling back.
+        BattleFight?.gameObject.SetActive(false);
         battleFightAction = levelEndCallBack;
         if (UITipsLevel == null)
         {

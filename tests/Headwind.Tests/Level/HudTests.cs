@@ -203,4 +203,22 @@ public sealed class HudTests : IDisposable
         narrow.LoadScene(HudScene);
         Assert.Equal(20, UIManager.GetInstance()!.WaveText!.fontSize);
     }
+
+    [Fact]
+    public void An_introduction_during_a_banner_of_another_calls_back_once_at_its_own_banners_end()
+    {
+        int first = 0, second = 0;
+        _hud.SetLevelTips(1, () => first++, false, null);
+        Until(() => Banner, 3f);
+        _host.RunFor(0.5f);
+
+        float t0 = Now;
+        _hud.SetLevelTips(2, () => second++, false, null);
+        Assert.False(Banner);
+        _host.RunFor(2.5f);
+        Assert.Equal(0, second); // not at the old banner's end
+        Until(() => second == 1, 2f);
+        Assert.InRange(Now - t0, 2.95f, 3.1f);
+        Assert.Equal(0, first);
+    }
 }

@@ -92,6 +92,22 @@ public sealed class LevelFaultTests
     }
 
     [Fact]
+    public void A_loss_between_a_cleared_level_and_the_next_retries_the_next_level()
+    {
+        using var rig = new LevelRig(TwoByTwo());
+        rig.SkipIntroduction();
+        rig.RunUntil(() => rig.Running == (1, 2), 5f, "wave 2");
+        rig.RunUntil(() => rig.Hud.WaveText!.text == "第2关", 5f, "the end of level 1");
+        Assert.False(rig.MaskShown); // still within the 0.2 s before level 2's introduction
+
+        rig.KillPlayer();
+        rig.Data.WathFinshRetry!.Invoke();
+        Assert.Equal("2", rig.Hud.UITipsLevel!.TxtLevelNum!.text);
+        rig.SkipIntroduction();
+        Assert.Equal((2, 1), rig.Running);
+    }
+
+    [Fact]
     public void A_boss_that_dies_after_its_wave_ended_does_not_end_the_next_wave_early()
     {
         using var rig = new LevelRig(Table(

@@ -32,7 +32,12 @@ public sealed class DesktopHabits : Behaviour
     /// <summary>The pause panel or quit question now up, if any.</summary>
     public ModalPanel? openPanel => _panel != null && _panel.isOpen ? _panel : null;
 
-    public static DesktopHabits Create() => new GameObject(ObjectName).AddComponent<DesktopHabits>();
+    public static DesktopHabits Create()
+    {
+        var go = new GameObject(ObjectName);
+        go.AddComponent<UiSounds>();
+        return go.AddComponent<DesktopHabits>();
+    }
 
     protected override void Awake()
     {
