@@ -11,6 +11,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] is "--version")
+        {
+            Console.Out.WriteLine(GameVersion.Banner);
+            return 0;
+        }
         if (args.Length > 0 && args[0] is "--face-probe" or "--face-measure")
         {
             return RunProbe(args);
@@ -22,6 +27,7 @@ public static class Program
             Console.Error.WriteLine(GameCommandLine.Usage);
             return DesktopExitCode.BadArguments;
         }
+        desktop = desktop with { FirstLogLine = GameVersion.Banner };
         return new DesktopHost(desktop).Run(() =>
         {
             QuorinCapture_SDK.GetInstance().Options = face;
