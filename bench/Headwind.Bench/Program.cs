@@ -1,7 +1,7 @@
 namespace Headwind.Bench;
 
 /// <summary>
-/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine", "--ui" or "--draw" runs
+/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine", "--ui", "--scaling" or "--draw" runs
 /// one part; the drawing half needs a display (a virtual X screen will do).
 /// </summary>
 public static class Program
@@ -11,6 +11,7 @@ public static class Program
         bool engine = args.Length == 0 || Array.IndexOf(args, "--engine") >= 0;
         bool ui = args.Length == 0 || Array.IndexOf(args, "--ui") >= 0;
         bool draw = args.Length == 0 || Array.IndexOf(args, "--draw") >= 0;
+        bool scaling = args.Length == 0 || Array.IndexOf(args, "--scaling") >= 0;
         var output = Console.Out;
         output.WriteLine($"Headwind bench, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
             $"{(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC");
@@ -21,6 +22,10 @@ public static class Program
         if (ui)
         {
             UiBench.Run(output);
+        }
+        if (scaling)
+        {
+            ScalingBench.Run(output);
         }
         if (draw)
         {
