@@ -8,10 +8,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        bool engine = args.Length == 0 || Array.IndexOf(args, "--engine") >= 0;
-        bool ui = args.Length == 0 || Array.IndexOf(args, "--ui") >= 0;
-        bool draw = args.Length == 0 || Array.IndexOf(args, "--draw") >= 0;
-        bool scaling = args.Length == 0 || Array.IndexOf(args, "--scaling") >= 0;
+        bool all = args.Length == 0 || (args.Length == 1 && args[0].StartsWith("--sizes=", StringComparison.Ordinal));
+        bool engine = all || Array.IndexOf(args, "--engine") >= 0;
+        bool ui = all || Array.IndexOf(args, "--ui") >= 0;
+        bool draw = all || Array.IndexOf(args, "--draw") >= 0;
+        bool scaling = all || Array.IndexOf(args, "--scaling") >= 0;
         var output = Console.Out;
         output.WriteLine($"Headwind bench, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
             $"{(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC");
@@ -25,12 +26,25 @@ public static class Program
         }
         if (scaling)
         {
-            ScalingBench.Run(output);
+            ScalingBench.Run(output, SizesFrom(args));
         }
         if (draw)
         {
             return DrawBench.Run(output);
         }
         return 0;
+    }
+
+    /// <summary>"--sizes=300,3000" narrows the scaling run, for a quick look at one size.</summary>
+    private static int[]? SizesFrom(string[] args)
+    {
+        foreach (var arg in args)
+        {
+            if (arg.StartsWith("--sizes=", StringComparison.Ordinal))
+            {
+                return Array.ConvertAll(arg["--sizes=".Length..].Split(','), int.Parse);
+            }
+        }
+        return null;
     }
 }
