@@ -13,9 +13,10 @@ public static class GameScenes
         SceneManager.AddScene(ScenceLoadID.GamePlay, "GamePlay", MenuPlaceholderScene.Build);
     }
 
-    /// <summary>Registers the scenes and opens the first one (at the end of the coming frame).</summary>
+    /// <summary>Sets the layer matrix, registers the scenes and opens the first one (at the end of the coming frame).</summary>
     public static void Boot()
     {
+        GameLayerMatrix.Apply();
         Register();
         SceneManager.LoadScene(ScenceLoadID.Privacy);
     }
