@@ -35,12 +35,15 @@ public sealed record DesktopOptions
     /// <summary>Also echo log lines to standard error.</summary>
     public bool LogToStandardError { get; init; } = true;
 
+    /// <summary>Print the frame statistics (what F3 shows) to standard error once a second.</summary>
+    public bool Stats { get; init; }
+
     public bool IsAutomation => Frames.HasValue;
 
     /// <summary>What the flags mean, for an error message.</summary>
     public const string Usage =
         "host flags: --frames N (run N frames, then exit), --screenshot FILE (save the screen as PNG at the end), " +
-        "--window-height PX";
+        "--window-height PX, --stats (frame statistics on standard error once a second; F3 shows them in the window)";
 
     /// <summary>
     /// Reads the host's flags (as "--flag value" or "--flag=value") and hands everything else on in
@@ -54,6 +57,7 @@ public sealed record DesktopOptions
         int? frames = null;
         int? windowHeight = null;
         string? screenshot = null;
+        bool stats = false;
         var remaining = new List<string>();
 
         for (int i = 0; i < args.Length; i++)
@@ -68,6 +72,11 @@ public sealed record DesktopOptions
                 inlineValue = arg[(eq + 1)..];
             }
 
+            if (arg == "--stats")
+            {
+                stats = true;
+                continue;
+            }
             switch (name)
             {
                 case "--frames":
@@ -124,6 +133,7 @@ public sealed record DesktopOptions
             Frames = frames,
             WindowHeight = windowHeight,
             ScreenshotPath = screenshot,
+            Stats = stats,
             Remaining = remaining.ToArray(),
         };
         return true;
