@@ -77,5 +77,12 @@ internal sealed class DrawBenchScene
         _preview.SetActive(false);
     }
 
-    public void SetPreview(bool on) => _preview?.SetActive(on);
+    public void SetPreview(bool on, bool publish)
+    {
+        _preview?.SetActive(on);
+        if (_preview != null)
+        {
+            _preview.GetComponent<PreviewPainter>()!.publish = publish;
+        }
+    }
 }

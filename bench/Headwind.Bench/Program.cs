@@ -1,8 +1,8 @@
 namespace Headwind.Bench;
 
 /// <summary>
-/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine", "--ui", "--scaling" or "--draw" runs
-/// one part; the drawing half needs a display (a virtual X screen will do).
+/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine", "--ui", "--scaling", "--draw" or "--check" runs
+/// one part; the drawing parts need a display (a virtual X screen will do).
 /// </summary>
 public static class Program
 {
@@ -12,6 +12,7 @@ public static class Program
         bool engine = all || Array.IndexOf(args, "--engine") >= 0;
         bool ui = all || Array.IndexOf(args, "--ui") >= 0;
         bool draw = all || Array.IndexOf(args, "--draw") >= 0;
+        bool check = all || Array.IndexOf(args, "--check") >= 0;
         bool scaling = all || Array.IndexOf(args, "--scaling") >= 0;
         var output = Console.Out;
         output.WriteLine($"Headwind bench, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
@@ -28,11 +29,16 @@ public static class Program
         {
             ScalingBench.Run(output, SizesFrom(args));
         }
+        int code = 0;
         if (draw)
         {
-            return DrawBench.Run(output);
+            code = DrawBench.Run(output);
         }
-        return 0;
+        if (check && code == 0)
+        {
+            code = CheckScreenBench.Run(output);
+        }
+        return code;
     }
 
     /// <summary>"--sizes=300,3000" narrows the scaling run, for a quick look at one size.</summary>

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
 namespace Headwind.Engine.Desktop;
 
 /// <summary>
 /// Frame figures gathered over one second of wall time: frames a second, the mean frame time, the mean update,
-/// physics and draw times as the world measured them, and the live objects and colliders at the end. A new summary
-/// line is made once a second (the only allocation), for the F3 corner and for "--stats".
+/// physics and draw times as the world measured them, and the live objects and colliders at the end. The summary line
+/// is written once a second into the same buffer, so the figures cost nothing of what they measure.
 /// </summary>
 internal sealed class FrameStatistics
 {
@@ -25,7 +26,7 @@ internal sealed class FrameStatistics
     }
 
     /// <summary>The figures of the last whole second; empty before the first.</summary>
-    public string summary { get; private set; } = "";
+    public StringBuilder summary { get; } = new(160);
 
     /// <summary>
     /// Adds the frame that just ran, at <paramref name="now"/> (stopwatch ticks); true when that closed a second and
@@ -51,7 +52,7 @@ internal sealed class FrameStatistics
             return false;
         }
         double seconds = (now - _windowStart) / (double)Stopwatch.Frequency;
-        summary = Format(_frames / seconds, _frameMs / _frames, _updateMs / _frames, _physicsMs / _frames,
+        Format(summary, _frames / seconds, _frameMs / _frames, _updateMs / _frames, _physicsMs / _frames,
             _drawMs / _frames, timings.liveObjects, timings.colliders);
         _windowStart = now;
         _frames = 0;
@@ -59,8 +60,11 @@ internal sealed class FrameStatistics
         return true;
     }
 
-    internal static string Format(double fps, double frame, double update, double physics, double draw, int objects,
-        int colliders) =>
-        string.Create(CultureInfo.InvariantCulture,
+    internal static void Format(StringBuilder into, double fps, double frame, double update, double physics, double draw,
+        int objects, int colliders)
+    {
+        into.Clear();
+        into.Append(CultureInfo.InvariantCulture,
             $"fps {fps:0.0}  frame {frame:0.00} ms  update {update:0.00}  physics {physics:0.00}  draw {draw:0.00}  objects {objects}  colliders {colliders}");
+    }
 }

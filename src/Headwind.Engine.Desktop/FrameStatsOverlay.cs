@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using GpuTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -26,11 +27,13 @@ internal sealed class FrameStatsOverlay
 
     public bool visible { get; set; }
 
-    public string text { get; set; } = "";
+    /// <summary>What to show; the statistics' own buffer, read as it is drawn.</summary>
+    public StringBuilder? text { get; set; }
 
     public void Draw(SpriteBatch batch)
     {
-        if (!visible || _fonts == null || text.Length == 0)
+        var text = this.text;
+        if (!visible || _fonts == null || text == null || text.Length == 0)
         {
             return;
         }
