@@ -25,8 +25,11 @@ internal sealed class FrameStatistics
         _window = (long)(seconds * Stopwatch.Frequency);
     }
 
-    /// <summary>The figures of the last whole second; empty before the first.</summary>
+    /// <summary>The figures of the last whole second on one line; empty before the first.</summary>
     public StringBuilder summary { get; } = new(160);
+
+    /// <summary>The same on three short lines, to fit a narrow window's corner.</summary>
+    public StringBuilder panel { get; } = new(160);
 
     /// <summary>
     /// Adds the frame that just ran, at <paramref name="now"/> (stopwatch ticks); true when that closed a second and
@@ -52,7 +55,9 @@ internal sealed class FrameStatistics
             return false;
         }
         double seconds = (now - _windowStart) / (double)Stopwatch.Frequency;
-        Format(summary, _frames / seconds, _frameMs / _frames, _updateMs / _frames, _physicsMs / _frames,
+        Format(summary, "  ", _frames / seconds, _frameMs / _frames, _updateMs / _frames, _physicsMs / _frames,
+            _drawMs / _frames, timings.liveObjects, timings.colliders);
+        Format(panel, "\n", _frames / seconds, _frameMs / _frames, _updateMs / _frames, _physicsMs / _frames,
             _drawMs / _frames, timings.liveObjects, timings.colliders);
         _windowStart = now;
         _frames = 0;
@@ -60,11 +65,12 @@ internal sealed class FrameStatistics
         return true;
     }
 
-    internal static void Format(StringBuilder into, double fps, double frame, double update, double physics, double draw,
-        int objects, int colliders)
+    private static void Format(StringBuilder into, string lineBreak, double fps, double frame, double update,
+        double physics, double draw, int objects, int colliders)
     {
         into.Clear();
-        into.Append(CultureInfo.InvariantCulture,
-            $"fps {fps:0.0}  frame {frame:0.00} ms  update {update:0.00}  physics {physics:0.00}  draw {draw:0.00}  objects {objects}  colliders {colliders}");
+        into.Append(CultureInfo.InvariantCulture, $"fps {fps:0.0}  frame {frame:0.00} ms{lineBreak}");
+        into.Append(CultureInfo.InvariantCulture, $"update {update:0.00}  physics {physics:0.00}  draw {draw:0.00}{lineBreak}");
+        into.Append(CultureInfo.InvariantCulture, $"objects {objects}  colliders {colliders}");
     }
 }

@@ -161,7 +161,7 @@ internal sealed class HostLoop : IDisposable
         {
             if (_renderer != null)
             {
-                _renderer.overlay.text = _stats.summary;
+                _renderer.overlay.text = _stats.panel;
             }
             if (_options.Stats)
             {

@@ -27,6 +27,7 @@ public sealed class FrameStatisticsTests
             {
                 summaries++;
                 Assert.Equal($"fps 50.0  frame 20.00 ms  update 1.50  physics 0.25  draw 2.00  objects {300 + i}  colliders 40", stats.summary.ToString());
+                Assert.Equal(3, stats.panel.ToString().Split('\n').Length);
             }
         }
         Assert.Equal(2, summaries);
