@@ -8,37 +8,36 @@ namespace Headwind.Bench;
 /// </summary>
 internal static class CheckScreenBench
 {
-    public static int Run(TextWriter output)
+    /// <param name="empty">Time a window that only clears and presents instead: the floor any frame of it pays. (One
+    /// window a process: MonoGame's window does not open a second time.)</param>
+    public static int Run(TextWriter output, bool empty)
     {
+        if (empty)
+        {
+            return RunEmpty(output);
+        }
         CheckScreenGame? game = null;
-        var folder = Path.Combine(Path.GetTempPath(), "headwind-bench-check-" + Environment.ProcessId);
-        var host = new DesktopHost(new DesktopOptions
-        {
-            Frames = int.MaxValue,
-            WindowHeight = 960,
-            SettingsFolder = folder,
-            LogFolder = folder,
-            LogToStandardError = false,
-        })
-        {
-            gameFactory = loop => game = new CheckScreenGame(loop),
-        };
-        int code = host.Run(Headwind.Scenes.GameScenes.Boot);
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        int code = BenchWindow.Run(loop => game = new CheckScreenGame(loop), Headwind.Scenes.GameScenes.Boot, output,
+            "check screen");
         if (code != DesktopExitCode.Success || game == null)
         {
-            output.WriteLine($"check screen: the window did not run (exit code {code}); run it under a display, e.g. xvfb-run -a");
-            return code == DesktopExitCode.Success ? DesktopExitCode.Failure : code;
+            return code;
         }
         output.WriteLine("check screen in a 540 x 960 window (the game's first screen, through the desktop host):");
         output.WriteLine($"  frame, update to update: {game.FrameStats}");
         output.WriteLine($"  in the host's update (engine frame and drawing calls): {game.UpdateStats}");
         return DesktopExitCode.Success;
+    }
+
+    private static int RunEmpty(TextWriter output)
+    {
+        CheckScreenGame? game = null;
+        int code = BenchWindow.Run(loop => game = new CheckScreenGame(loop, empty: true), Headwind.Scenes.GameScenes.Boot,
+            output, "empty frames");
+        if (code == DesktopExitCode.Success && game != null)
+        {
+            output.WriteLine($"a 540 x 960 window that only clears and presents, for scale: {game.FrameStats}");
+        }
+        return code;
     }
 }

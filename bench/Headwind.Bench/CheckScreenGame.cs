@@ -19,9 +19,13 @@ internal sealed class CheckScreenGame : Game
     private int _frame;
     private long _last;
 
-    public CheckScreenGame(HostLoop loop)
+    private readonly bool _empty;
+
+    /// <param name="empty">Only clear and present, with no engine frame: the floor any frame of this window pays.</param>
+    public CheckScreenGame(HostLoop loop, bool empty = false)
     {
         _loop = loop;
+        _empty = empty;
         var graphics = new GraphicsDeviceManager(this);
         _loop.ConfigureWindow(this, graphics);
     }
@@ -50,7 +54,10 @@ internal sealed class CheckScreenGame : Game
             return;
         }
         _last = now;
-        _loop.Update();
+        if (!_empty)
+        {
+            _loop.Update();
+        }
         if (at + 1 >= 0 && at + 1 < MeasuredFrames)
         {
             _updates[at + 1] = (Stopwatch.GetTimestamp() - now) * 1000.0 / Stopwatch.Frequency;
@@ -58,7 +65,15 @@ internal sealed class CheckScreenGame : Game
         _frame++;
     }
 
-    protected override void Draw(GameTime gameTime) => _loop.Draw();
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_empty)
+        {
+            GraphicsDevice.Clear(Color.Black);
+            return;
+        }
+        _loop.Draw();
+    }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {

@@ -9,8 +9,8 @@ namespace Headwind.Bench;
 
 /// <summary>
 /// One window that takes turns: blocks of frames through the desktop host's own loop (engine frame, renderer into the
-/// logical screen, letterboxed present), and blocks of a plain sprite-batch loop drawing the same sprites into a
-/// screen of the same size and presenting it the same way. Alternating blocks keep drift of the machine out of the
+/// window), and blocks of a plain sprite-batch loop drawing the same sprites into a logical-size screen and presenting
+/// it letterboxed, as the host did before it drew into the window. Alternating blocks keep drift of the machine out of the
 /// comparison. Each frame is timed from one update to the next, so the buffer swap counts too.
 /// </summary>
 internal sealed class DrawBenchGame : Game

@@ -8,9 +8,8 @@ namespace Headwind.Bench;
 /// </summary>
 public sealed class LaneUnit : Behaviour
 {
-    public const float Top = 4.8f;
-    public const float Bottom = -4.8f;
-
+    public float top = 4.8f;
+    public float bottom = -4.8f;
     public float speed;
     public bool isBullet;
     public int contacts;
@@ -19,13 +18,13 @@ public sealed class LaneUnit : Behaviour
     {
         var p = transform.position;
         p.y += speed * Time.deltaTime;
-        if (p.y > Top)
+        if (p.y > top)
         {
-            p.y = Bottom;
+            p.y = bottom;
         }
-        else if (p.y < Bottom)
+        else if (p.y < bottom)
         {
-            p.y = Top;
+            p.y = top;
         }
         transform.position = p;
     }
@@ -36,7 +35,7 @@ public sealed class LaneUnit : Behaviour
         if (isBullet && other.gameObject.layer == ScalingBench.EnemyLayer)
         {
             var p = transform.position;
-            transform.position = new Vector3(p.x, Bottom);
+            transform.position = new Vector3(p.x, bottom);
         }
     }
 }

@@ -33,7 +33,7 @@ public static class ScalingBench
 
     public readonly record struct Result(Scene scene, int colliders, double frame, double physics, double update, double bytes, long contacts);
 
-    public static void Run(TextWriter output, IReadOnlyList<int>? sizes = null)
+    public static void Run(TextWriter output, IReadOnlyList<int>? sizes = null, string? onlyScene = null)
     {
         sizes ??= Sizes;
         output.WriteLine($"scaling: frames of {FrameTime} s (one fixed step each); medians in ms; bytes allocated a frame once warm");
@@ -41,6 +41,10 @@ public static class ScalingBench
         output.WriteLine("  scene     colliders   frame   physics   update   bytes/frame   contacts");
         foreach (Scene scene in Enum.GetValues<Scene>())
         {
+            if (onlyScene != null && !scene.ToString().Equals(onlyScene, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
             foreach (int n in sizes)
             {
                 var r = Measure(scene, n);
@@ -197,8 +201,10 @@ public static class ScalingBench
 
     /// <summary>
     /// Seven in ten colliders are bullets in 15 lanes flying up fast, the rest enemies falling slowly in 6 columns,
-    /// over one craft. Bullets and enemies are on their layers; where the engine has a layer matrix, bullet-bullet,
-    /// enemy-enemy and craft-bullet pairs are switched off, as the game does.
+    /// over one craft; a bullet that hits is fired again from the bottom. The field is as long as it takes to keep the
+    /// crowd as dense at every size (one screen for 300), so the figures show how the cost grows with the count, not
+    /// with crowding (the random movers show that). Bullets and enemies are on their layers; where the engine has a
+    /// layer matrix, bullet-bullet, enemy-enemy and craft-bullet pairs are switched off, as the game does.
     /// </summary>
     private static void BuildLanes(int n, Random random, Built built)
     {
@@ -210,8 +216,9 @@ public static class ScalingBench
             matrix.Invoke(null, new object[] { CraftLayer, BulletLayer, true });
         }
         built.sprite = MakeSprite();
+        float half = HalfHeight * n / 300f;
         var craft = new GameObject("Craft", typeof(BoxCollider2D)) { layer = CraftLayer };
-        craft.transform.position = new Vector3(0, -4.2f);
+        craft.transform.position = new Vector3(0, -half + 0.6f);
         craft.GetComponent<BoxCollider2D>()!.size = new Vector2(0.8f, 0.8f);
         int bullets = n * 7 / 10;
         for (int i = 0; i < n - 1; i++)
@@ -224,6 +231,8 @@ public static class ScalingBench
             go.GetComponent<SpriteRenderer>()!.sprite = built.sprite;
             var unit = go.GetComponent<LaneUnit>()!;
             unit.isBullet = bullet;
+            unit.top = half;
+            unit.bottom = -half;
             float x, size;
             if (bullet)
             {
@@ -239,7 +248,7 @@ public static class ScalingBench
                 unit.speed = -1.5f;
                 go.GetComponent<BoxCollider2D>()!.size = new Vector2(size, size);
             }
-            go.transform.position = new Vector3(x, (float)(random.NextDouble() * 2 * HalfHeight - HalfHeight));
+            go.transform.position = new Vector3(x, (float)(random.NextDouble() * 2 * half - half));
             built.lanes.Add(unit);
         }
     }

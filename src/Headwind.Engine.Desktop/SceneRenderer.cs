@@ -6,8 +6,8 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace Headwind.Engine.Desktop;
 
 /// <summary>
-/// Draws a frame of the world straight into the window: the camera's background over the letterbox, the world's
-/// sprites, then the UI, all through the scale from the logical screen to the window, so each pixel is drawn once and
+/// Draws a frame of the world straight into the window: the camera's background with black bars about it, the
+/// world's sprites, then the UI, all through the scale from the logical screen to the window, so each pixel is drawn once and
 /// text is made at the size it is seen. A frame asked for as a screenshot is drawn into a render target of the logical
 /// size instead, and that is shown in the window.
 /// </summary>
@@ -66,17 +66,16 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             _device.SetRenderTarget(null);
-            _device.Clear(XnaColor.Black);
+            // The whole window takes the background in the clear, and the bars are painted black over it: under
+            // software GL a screen-sized quad costs as much as the rest of a light frame.
+            _device.Clear(background);
             view = ScreenView.Window(box);
+            PaintBars(view.bounds);
         }
 
         if (!view.IsEmpty)
         {
             _sceneBatch.Begin(view.bounds);
-            if (!logical)
-            {
-                _sceneBatch.batch.Draw(_white, view.bounds, background);
-            }
             _sprites.Draw(_sceneBatch.batch, world, camera, width, height, view);
             _ui.Draw(_sceneBatch, height, view);
             _sceneBatch.End();
@@ -101,6 +100,30 @@ internal sealed class SceneRenderer : IDisposable
             _device.Clear(XnaColor.Black);
         }
         _drawn = false;
+    }
+
+    private void PaintBars(XnaRectangle screen)
+    {
+        var pp = _device.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        if (screen.X <= 0 && screen.Y <= 0 && screen.Right >= w && screen.Bottom >= h)
+        {
+            return;
+        }
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None,
+            RasterizerState.CullNone);
+        if (screen.Width <= 0 || screen.Height <= 0)
+        {
+            _batch.Draw(_white, new XnaRectangle(0, 0, w, h), XnaColor.Black);
+        }
+        else
+        {
+            _batch.Draw(_white, new XnaRectangle(0, 0, w, screen.Y), XnaColor.Black);
+            _batch.Draw(_white, new XnaRectangle(0, screen.Bottom, w, h - screen.Bottom), XnaColor.Black);
+            _batch.Draw(_white, new XnaRectangle(0, screen.Y, screen.X, screen.Height), XnaColor.Black);
+            _batch.Draw(_white, new XnaRectangle(screen.Right, screen.Y, w - screen.Right, screen.Height), XnaColor.Black);
+        }
+        _batch.End();
     }
 
     private void ShowScreen(in Letterbox box)
