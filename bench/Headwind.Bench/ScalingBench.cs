@@ -71,7 +71,8 @@ public static class ScalingBench
                 break;
         }
 
-        int warmFrames = n >= 3000 ? 150 : 400;
+        // Long enough for every collider's contact list to have grown to its busiest, and for the JIT's last tier.
+        int warmFrames = 1000;
         int measured = n >= 3000 ? 300 : n >= 1000 ? 600 : 1500;
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < warmFrames || warm.Elapsed.TotalSeconds < 1.5; i++)
@@ -83,6 +84,7 @@ public static class ScalingBench
         var physics = new double[measured];
         var update = new double[measured];
         double toMs = 1000.0 / Stopwatch.Frequency;
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measured; i++)
         {
@@ -248,7 +250,8 @@ public static class ScalingBench
                 unit.speed = -1.5f;
                 go.GetComponent<BoxCollider2D>()!.size = new Vector2(size, size);
             }
-            go.transform.position = new Vector3(x, (float)(random.NextDouble() * 2 * half - half));
+            float low = bullet ? -half : -half + LaneUnit.CraftRow;
+            go.transform.position = new Vector3(x, low + (float)(random.NextDouble() * (half - low)));
             built.lanes.Add(unit);
         }
     }

@@ -23,21 +23,39 @@ public abstract class Collider2D : SwitchableComponent
 
     internal override void SwitchOff() => world.physics.Unregister(this);
 
-    /// <summary>Records a new touching pair on both sides.</summary>
-    internal static void Pair(Collider2D a, Collider2D b, int seen)
+    internal override void OnComponentDestroyed()
     {
-        int ia = a.Reserve();
-        int ib = b.Reserve();
+        base.OnComponentDestroyed();
+        // Off by now, so its list is empty: another collider can have it.
+        if (contacts.Length > 0)
+        {
+            world.physics.contactArrays.Return(contacts);
+            contacts = Array.Empty<PhysicsContact>();
+        }
+    }
+
+    /// <summary>Records a new touching pair on both sides.</summary>
+    internal static void Pair(Collider2D a, Collider2D b, int seen, ContactArrayPool arrays)
+    {
+        int ia = a.Reserve(arrays);
+        int ib = b.Reserve(arrays);
         bool aOwns = a.instanceId < b.instanceId;
         a.contacts[ia] = new PhysicsContact { other = b, back = ib, seen = seen, owns = aOwns };
         b.contacts[ib] = new PhysicsContact { other = a, back = ia, seen = seen, owns = !aOwns };
     }
 
-    private int Reserve()
+    private int Reserve(ContactArrayPool arrays)
     {
         if (contactCount == contacts.Length)
         {
-            Array.Resize(ref contacts, System.Math.Max(4, contacts.Length * 2));
+            var grown = arrays.Rent(contacts.Length * 2);
+            Array.Copy(contacts, grown, contactCount);
+            if (contacts.Length > 0)
+            {
+                Array.Clear(contacts, 0, contactCount);
+                arrays.Return(contacts);
+            }
+            contacts = grown;
         }
         return contactCount++;
     }

@@ -37,6 +37,8 @@ internal sealed class PhysicsWorld2D
 
     public int Count => _live.Count;
 
+    internal readonly ContactArrayPool contactArrays = new();
+
     /// <summary>Whether the pair of layers was last swept along y; for tests.</summary>
     internal bool SweepsAlongY(int layerA, int layerB) => _pairAlongY[PairIndex(layerA, layerB)];
 
@@ -300,7 +302,7 @@ internal sealed class PhysicsWorld2D
             }
             return;
         }
-        Collider2D.Pair(scanner, candidate, stamp);
+        Collider2D.Pair(scanner, candidate, stamp, contactArrays);
         _entered.Add((scanner, candidate));
     }
 

@@ -125,6 +125,7 @@ public sealed class SweepTests : IDisposable
             Assert.False(u.tracker.endedUnknown, $"{u.go.name} ended a contact it was not in");
             if (!on[i])
             {
+                Assert.Equal(0, u.box.contactCount);
                 continue;
             }
             expected.Clear();
@@ -136,6 +137,8 @@ public sealed class SweepTests : IDisposable
                     expected.Add(units[j].box);
                 }
             }
+            // Physics' own records hold exactly these contacts too, none left behind to pile up.
+            Assert.Equal(expected.Count, u.box.contactCount);
             if (!expected.SetEquals(u.tracker.touching))
             {
                 Assert.Fail($"{u.go.name}: expected {string.Join(",", expected.Select(c => c.name).Order())}, " +
