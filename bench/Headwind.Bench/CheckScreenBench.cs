@@ -1,3 +1,5 @@
+extern alias game;
+
 using Headwind.Engine.Desktop;
 
 namespace Headwind.Bench;
@@ -17,8 +19,7 @@ internal static class CheckScreenBench
             return RunEmpty(output);
         }
         CheckScreenGame? game = null;
-        int code = BenchWindow.Run(loop => game = new CheckScreenGame(loop), Headwind.Scenes.GameScenes.Boot, output,
-            "check screen");
+        int code = BenchWindow.Run(loop => game = new CheckScreenGame(loop), BootCheckScreen, output, "check screen");
         if (code != DesktopExitCode.Success || game == null)
         {
             return code;
@@ -29,11 +30,14 @@ internal static class CheckScreenBench
         return DesktopExitCode.Success;
     }
 
+    private static void BootCheckScreen() =>
+        game::Headwind.Scenes.GameScenes.Boot(game::Headwind.FirstScreen.CheckScreen);
+
     private static int RunEmpty(TextWriter output)
     {
         CheckScreenGame? game = null;
-        int code = BenchWindow.Run(loop => game = new CheckScreenGame(loop, empty: true), Headwind.Scenes.GameScenes.Boot,
-            output, "empty frames");
+        int code = BenchWindow.Run(loop => game = new CheckScreenGame(loop, empty: true), BootCheckScreen, output,
+            "empty frames");
         if (code == DesktopExitCode.Success && game != null)
         {
             output.WriteLine($"a 540 x 960 window that only clears and presents, for scale: {game.FrameStats}");

@@ -1,8 +1,9 @@
 namespace Headwind.Bench;
 
 /// <summary>
-/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine", "--ui", "--scaling", "--draw", "--check" or "--empty" runs
-/// one part; the drawing parts need a display (a virtual X screen will do).
+/// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine", "--ui", "--scaling",
+/// "--draw", "--check" or "--empty" runs one part ("--fight" and "--screens" run the game's heaviest fight and its
+/// screens); the drawing parts need a display (a virtual X screen will do).
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,21 @@ public static class Program
         bool empty = Array.IndexOf(args, "--empty") >= 0;
         bool scaling = all || Array.IndexOf(args, "--scaling") >= 0;
         var output = Console.Out;
+        if (Array.IndexOf(args, "--level") >= 0)
+        {
+            LevelBench.Run(output);
+            return 0;
+        }
+        if (Array.IndexOf(args, "--fight") >= 0)
+        {
+            FightBench.Run(output);
+            return 0;
+        }
+        if (Array.IndexOf(args, "--screens") >= 0)
+        {
+            ScreensBench.Run(output);
+            return 0;
+        }
         output.WriteLine($"Headwind bench, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +
             $"{(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC");
         if (engine)

@@ -1,6 +1,8 @@
+extern alias game;
+
 using System.Diagnostics;
 using System.Reflection;
-using Headwind.Core;
+using game::Headwind.Core;
 using Headwind.Engine;
 
 namespace Headwind.Bench;

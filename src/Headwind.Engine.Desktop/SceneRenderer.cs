@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTexture _white;
     private readonly SpriteLayer _sprites;
     private readonly UiLayer _ui;
+    private readonly WorldTextLayer _worldText;
     private RenderTarget2D? _screen;
     private bool _drawn;
 
@@ -32,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
         textures = new TextureCache(device);
         _sprites = new SpriteLayer(textures);
         _ui = new UiLayer(textures, _white, fonts);
+        _worldText = new WorldTextLayer(fonts);
         overlay = new FrameStatsOverlay(fonts, _white);
     }
 
@@ -77,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _sceneBatch.Begin(view.bounds);
             _sprites.Draw(_sceneBatch.batch, world, camera, width, height, view);
+            _worldText.Draw(_sceneBatch.batch, world, camera, width, height, view);
             _ui.Draw(_sceneBatch, height, view);
             _sceneBatch.End();
         }

@@ -11,7 +11,7 @@ public sealed record FaceCaptureOptions
 
     public VideoPacing Pacing { get; init; } = VideoPacing.RealTime;
 
-    /// <summary>The detector model; none means the copy shipped beside this assembly.</summary>
+    /// <summary>The detector model; none means the copy shipped in the Models folder beside the executable.</summary>
     public string? ModelPath { get; init; }
 
     /// <summary>

@@ -34,13 +34,16 @@ public sealed class QuorinCapture_SDK
     private readonly Action _pump;
     private readonly Action _requestPump;
     private readonly Action<string> _warn;
+    private readonly Action<CaptureProblem> _sourceLost;
     private Task _chain = Task.CompletedTask;
     private FrameBuffer _front = FrameExchange.CreateFront();
     private CaptureFrameInfo _latest;
     private int _pumpPosted;
     private volatile CaptureWorker? _worker;
+    private volatile CaptureProblem? _problem;
 
     // Lifecycle state, touched only by the background operations, which never overlap.
+    private int _startIndex;
     private bool _loadAttempted;
     private bool _nativeUnavailable;
     private BlazeFaceDetector? _detector;
@@ -50,6 +53,7 @@ public sealed class QuorinCapture_SDK
         _pump = Pump;
         _requestPump = RequestPump;
         _warn = static line => Debug.LogWarning(line);
+        _sourceLost = problem => _problem = problem;
     }
 
     public static QuorinCapture_SDK GetInstance() => Shared;
@@ -88,6 +92,12 @@ public sealed class QuorinCapture_SDK
     /// <summary>True while capture runs on the virtual face, chosen or fallen back to.</summary>
     public bool IsVirtualFace => _worker is { UsesVirtualFace: true };
 
+    /// <summary>
+    /// Why capture runs on the virtual face although a camera or a video was asked for; none while the source works,
+    /// before capture starts, and when the keyboard was chosen.
+    /// </summary>
+    public CaptureProblem? Problem => _problem;
+
     public void LoadFaceSDK(Action afterLoad) => Enqueue(LoadNow, afterLoad);
 
     /// <summary>
@@ -111,6 +121,13 @@ public sealed class QuorinCapture_SDK
     public CaptureStartRequest? LastStartRequest { get; private set; }
 
     public void PauseFaceCapture(Action afterPause) => Enqueue(PauseNow, afterPause);
+
+    /// <summary>
+    /// Tries the camera (or video) again when capture has fallen back to the virtual face because it could not be
+    /// opened or was lost; when it opens, steering follows the face again at once. Quiet when it still fails, so it
+    /// can be asked every few seconds. Starting capture again does the same.
+    /// </summary>
+    public void RetryCamera(Action afterRetry) => Enqueue(RetryNow, afterRetry);
 
     public void FreeFaceSDK(Action afterFree)
     {
@@ -179,12 +196,13 @@ public sealed class QuorinCapture_SDK
         }
         catch (Exception e) when (IsNativeLoadFailure(e))
         {
-            _nativeUnavailable = true;
-            _warn($"Face capture could not load the OpenCV native library ({Innermost(e).Message}); {VirtualFaceHint}.");
+            NativeUnavailable(e);
         }
         catch (Exception e)
         {
-            _warn($"Face capture could not load the face detector ({e.Message}); {VirtualFaceHint}.");
+            var problem = new CaptureProblem(CaptureProblemKind.DetectorMissing, "the face detector");
+            _problem = problem;
+            _warn($"Face capture could not load the face detector ({e.Message}); {VirtualFaceHint}. {problem.Advice}");
         }
     }
 
@@ -193,23 +211,31 @@ public sealed class QuorinCapture_SDK
         var running = _worker;
         if (running != null)
         {
-            // Already capturing: a second start only resumes a pause; the camera stays as it is.
+            // Already capturing: a second start resumes a pause, and tries a camera that failed once more.
             running.Resume();
+            RetryNow();
             return;
         }
         var options = Options;
         LoadNow();
+        _startIndex = webCameraIndex;
         bool frameByFrame = options.Pacing == VideoPacing.FrameByFrame;
-        var source = _detector != null && !_nativeUnavailable ? OpenSource(options.Source, webCameraIndex, frameByFrame) : null;
+        var source = _detector != null && !_nativeUnavailable
+            ? OpenSource(options.Source, webCameraIndex, frameByFrame, quiet: false)
+            : null;
         var worker = new CaptureWorker(source, _detector, _exchange, frameByFrame, android ? AndroidBoxOffsetX : 0,
-            _requestPump, _warn);
+            _requestPump, _warn, _sourceLost);
         // A host that cleared its queue may have dropped the last posted take-over; post afresh from now on.
         Volatile.Write(ref _pumpPosted, 0);
         _worker = worker;
         worker.Start();
     }
 
-    private IPictureSource? OpenSource(CaptureSource wanted, int webCameraIndex, bool frameByFrame)
+    /// <summary>
+    /// Opens the source asked for, or records why not. <paramref name="quiet"/> leaves the log alone, for the
+    /// retries that follow a first failure already logged.
+    /// </summary>
+    private IPictureSource? OpenSource(CaptureSource wanted, int webCameraIndex, bool frameByFrame, bool quiet)
     {
         try
         {
@@ -219,20 +245,29 @@ public sealed class QuorinCapture_SDK
                     int index = wanted.CameraIndex ?? webCameraIndex;
                     if (index < 0)
                     {
-                        _warn($"Face capture was asked for camera {index}, which is not a camera index; {VirtualFaceHint}.");
+                        var notACamera = Failed(CaptureProblemKind.NotACamera, "camera " + index);
+                        _warn($"Face capture was asked for camera {index}, which is not a camera index; {VirtualFaceHint}. {notACamera.Advice}");
                         return null;
                     }
                     var camera = CameraSource.TryOpen(index);
                     if (camera == null)
                     {
-                        _warn($"Face capture could not open camera {index} (none is connected or it is in use); {VirtualFaceHint}.");
+                        var missing = Failed(CaptureProblemKind.NotOpened, "camera " + index);
+                        if (!quiet)
+                        {
+                            _warn($"Face capture could not open camera {index} (none is connected or it is in use); {VirtualFaceHint}. {missing.Advice}");
+                        }
                     }
                     return camera;
                 case CaptureSourceKind.VideoFile:
                     var video = VideoFileSource.TryOpen(wanted.VideoPath!, realTime: !frameByFrame);
                     if (video == null)
                     {
-                        _warn($"Face capture could not open the video file \"{wanted.VideoPath}\"; {VirtualFaceHint}.");
+                        var missing = Failed(CaptureProblemKind.NotOpened, "video " + Path.GetFileName(wanted.VideoPath));
+                        if (!quiet)
+                        {
+                            _warn($"Face capture could not open the video file \"{wanted.VideoPath}\"; {VirtualFaceHint}. {missing.Advice}");
+                        }
                     }
                     return video;
                 default:
@@ -241,10 +276,48 @@ public sealed class QuorinCapture_SDK
         }
         catch (Exception e) when (IsNativeLoadFailure(e))
         {
-            _nativeUnavailable = true;
-            _warn($"Face capture could not load the OpenCV native library ({Innermost(e).Message}); {VirtualFaceHint}.");
+            NativeUnavailable(e);
             return null;
         }
+    }
+
+    private CaptureProblem Failed(CaptureProblemKind kind, string source)
+    {
+        var problem = new CaptureProblem(kind, source);
+        var current = _problem;
+        if (current != null && problem == current)
+        {
+            // The same failure again (a retry): keep the one already shown, so nothing needs showing anew.
+            return current;
+        }
+        _problem = problem;
+        return problem;
+    }
+
+    private void NativeUnavailable(Exception e)
+    {
+        _nativeUnavailable = true;
+        var problem = Failed(CaptureProblemKind.NativeLibraryMissing, "the camera library");
+        _warn($"Face capture could not load the OpenCV native library ({Innermost(e).Message}); {VirtualFaceHint}. {problem.Advice}");
+    }
+
+    private void RetryNow()
+    {
+        var worker = _worker;
+        if (worker == null || !worker.UsesVirtualFace || _problem is not { CanRetry: true } || _detector == null ||
+            _nativeUnavailable)
+        {
+            return;
+        }
+        var options = Options;
+        var source = OpenSource(options.Source, _startIndex, options.Pacing == VideoPacing.FrameByFrame, quiet: true);
+        if (source == null)
+        {
+            return;
+        }
+        _problem = null;
+        worker.Replace(source);
+        Debug.Log($"Face capture: {source.Name} works again; steering follows the face.");
     }
 
     private void PauseNow() => _worker?.Pause();
@@ -274,6 +347,7 @@ public sealed class QuorinCapture_SDK
         _detector = null;
         _loadAttempted = false;
         _nativeUnavailable = false;
+        _problem = null;
     }
 
     private void RequestPump()
@@ -327,16 +401,11 @@ public sealed class QuorinCapture_SDK
         return turn;
     }
 
-    private static string DefaultModelPath()
-    {
-        string beside = Path.Combine(AppContext.BaseDirectory, "Models", ModelFileName);
-        if (File.Exists(beside))
-        {
-            return beside;
-        }
-        string assemblyDir = Path.GetDirectoryName(typeof(QuorinCapture_SDK).Assembly.Location) ?? AppContext.BaseDirectory;
-        return Path.Combine(assemblyDir, "Models", ModelFileName);
-    }
+    /// <summary>
+    /// The model ships in a folder beside the executable. The base directory is that folder in every kind of build,
+    /// a single-file one included, where an assembly has no location of its own to look beside.
+    /// </summary>
+    private static string DefaultModelPath() => Path.Combine(AppContext.BaseDirectory, "Models", ModelFileName);
 
     private static bool IsNativeLoadFailure(Exception e)
     {

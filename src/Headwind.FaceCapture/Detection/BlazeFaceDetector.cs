@@ -36,19 +36,48 @@ internal sealed class BlazeFaceDetector : IDisposable
         }
     }
 
-    /// <summary>Faces below this score are dropped before merging.</summary>
+    /// <summary>Faces below this score are dropped before merging, unless a call names its own.</summary>
     public float MinScore { get; init; } = 0.5f;
 
     /// <summary>Boxes overlapping more than this are taken as the same face.</summary>
     public float MergeOverlap { get; init; } = 0.3f;
 
     /// <summary>Finds the faces in a BGR frame and appends them, best first, to <paramref name="faces"/>.</summary>
-    public void Detect(Mat bgr, List<FaceDetection> faces)
+    public void Detect(Mat bgr, List<FaceDetection> faces) => Detect(bgr, MinScore, faces);
+
+    /// <inheritdoc cref="Detect(Mat, List{FaceDetection})"/>
+    public void Detect(Mat bgr, float minScore, List<FaceDetection> faces)
+    {
+        CheckPicture(bgr);
+        Run(bgr, 0, 0, minScore, faces);
+    }
+
+    /// <summary>
+    /// Looks only inside <paramref name="region"/> of the frame (cut to the frame), so a small face there fills more
+    /// of the detector's input; the faces are given in the whole frame's pixels.
+    /// </summary>
+    public void Detect(Mat bgr, Rect region, float minScore, List<FaceDetection> faces)
+    {
+        CheckPicture(bgr);
+        region = region.Intersect(new Rect(0, 0, bgr.Width, bgr.Height));
+        if (region.Width < 2 || region.Height < 2)
+        {
+            return;
+        }
+        using var view = new Mat(bgr, region);
+        Run(view, region.X, region.Y, minScore, faces);
+    }
+
+    private static void CheckPicture(Mat bgr)
     {
         if (bgr.Empty() || bgr.Type() != MatType.CV_8UC3)
         {
             throw new ArgumentException("a non-empty 8-bit BGR picture is needed", nameof(bgr));
         }
+    }
+
+    private void Run(Mat bgr, int offsetX, int offsetY, float minScore, List<FaceDetection> faces)
+    {
         int side = Math.Max(bgr.Width, bgr.Height);
         float scale = (float)InputSize / side;
         int scaledWidth = Math.Clamp((int)MathF.Round(bgr.Width * scale), 1, InputSize);
@@ -56,7 +85,9 @@ internal sealed class BlazeFaceDetector : IDisposable
         int padX = (InputSize - scaledWidth) / 2;
         int padY = (InputSize - scaledHeight) / 2;
 
-        Cv2.Resize(bgr, _scaled, new Size(scaledWidth, scaledHeight), 0, 0, InterpolationFlags.Area);
+        // Shrinking averages pixels; a small crop blown up to the input wants smooth interpolation instead.
+        var interpolation = side >= InputSize ? InterpolationFlags.Area : InterpolationFlags.Linear;
+        Cv2.Resize(bgr, _scaled, new Size(scaledWidth, scaledHeight), 0, 0, interpolation);
         _square.SetTo(Scalar.All(0));
         using (var roi = new Mat(_square, new Rect(padX, padY, scaledWidth, scaledHeight)))
         {
@@ -66,7 +97,7 @@ internal sealed class BlazeFaceDetector : IDisposable
 
         _net.SetInput(_blob);
         _net.Forward(_outputs, _outputNames);
-        Decode(scale, padX, padY);
+        Decode(scale, padX - offsetX * scale, padY - offsetY * scale, minScore);
         WeightedNms.Merge(_candidates, MergeOverlap, faces);
     }
 
@@ -85,7 +116,9 @@ internal sealed class BlazeFaceDetector : IDisposable
         }
     }
 
-    private unsafe void Decode(float scale, int padX, int padY)
+    /// <param name="padX">Where the frame's left edge lands in the input, in input pixels.</param>
+    /// <param name="padY">Where the frame's top edge lands in the input, in input pixels.</param>
+    private unsafe void Decode(float scale, float padX, float padY, float minScore)
     {
         _candidates.Clear();
         float* scores = (float*)_outputs[0].Data;
@@ -94,7 +127,7 @@ internal sealed class BlazeFaceDetector : IDisposable
         {
             throw new InvalidOperationException("the face detector gave outputs of an unexpected shape");
         }
-        float minLogit = MathF.Log(MinScore / (1f - MinScore));
+        float minLogit = MathF.Log(minScore / (1f - minScore));
         for (int i = 0; i < Anchors.Count; i++)
         {
             float logit = Math.Clamp(scores[i], -ScoreClip, ScoreClip);
@@ -129,7 +162,7 @@ internal sealed class BlazeFaceDetector : IDisposable
         }
     }
 
-    private static float ToFrame(float normalised, int pad, float scale) => (normalised * InputSize - pad) / scale;
+    private static float ToFrame(float normalised, float pad, float scale) => (normalised * InputSize - pad) / scale;
 
     public void Dispose()
     {

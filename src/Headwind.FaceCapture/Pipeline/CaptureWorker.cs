@@ -18,10 +18,12 @@ internal sealed class CaptureWorker
 
     private readonly FrameExchange _exchange;
     private readonly BlazeFaceDetector? _detector;
+    private readonly FaceFinder? _finder;
     private readonly bool _frameByFrame;
     private readonly int _boxOffsetX;
     private readonly Action _published;
     private readonly Action<string> _warn;
+    private readonly Action<CaptureProblem>? _sourceLost;
     private readonly Thread _thread;
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _stepRequests = new(0);
@@ -33,6 +35,7 @@ internal sealed class CaptureWorker
     private readonly List<FaceDetection> _faces = new(8);
     private readonly Mat?[] _rgbaViews = new Mat?[3];
     private IPictureSource? _source;
+    private IPictureSource? _incoming;
     private Mat? _raw;
     private Mat? _scaled;
     private Mat? _frame;
@@ -47,8 +50,9 @@ internal sealed class CaptureWorker
     /// <param name="boxOffsetX">Subtracted from every box x, to report boxes in a narrower upright picture.</param>
     /// <param name="published">Called on this thread after each frame is handed over.</param>
     /// <param name="warn">Writes a warning line; called at most once for each fallback.</param>
+    /// <param name="sourceLost">Told when the source stops giving pictures, on this thread.</param>
     public CaptureWorker(IPictureSource? source, BlazeFaceDetector? detector, FrameExchange exchange, bool frameByFrame,
-        int boxOffsetX, Action published, Action<string> warn)
+        int boxOffsetX, Action published, Action<string> warn, Action<CaptureProblem>? sourceLost = null)
     {
         _source = detector != null ? source : null;
         if (_source == null)
@@ -56,15 +60,31 @@ internal sealed class CaptureWorker
             source?.Dispose();
         }
         _detector = detector;
+        _finder = detector != null ? new FaceFinder(detector) : null;
         _exchange = exchange;
         _frameByFrame = frameByFrame;
         _boxOffsetX = boxOffsetX;
         _published = published;
         _warn = warn;
+        _sourceLost = sourceLost;
         _thread = new Thread(Run) { IsBackground = true, Name = "Face capture" };
     }
 
     public bool UsesVirtualFace => Volatile.Read(ref _source) == null;
+
+    /// <summary>
+    /// Hands over a source that opened again (a camera plugged back in), to be read from the next picture on. Needs
+    /// the detector; a source given while the last one is still waiting replaces it.
+    /// </summary>
+    public void Replace(IPictureSource source)
+    {
+        if (_detector == null)
+        {
+            source.Dispose();
+            return;
+        }
+        Interlocked.Exchange(ref _incoming, source)?.Dispose();
+    }
 
     public bool IsPaused => _pauseRequested;
 
@@ -152,6 +172,12 @@ internal sealed class CaptureWorker
         var frame = _exchange.Back;
         try
         {
+            if (_source == null && Volatile.Read(ref _incoming) != null)
+            {
+                // Back from the virtual face: the face found next is new, not where the drawn one was.
+                Volatile.Write(ref _source, Interlocked.Exchange(ref _incoming, null));
+                _tracker.Reset();
+            }
             if (_source != null)
             {
                 _raw ??= new Mat();
@@ -167,12 +193,12 @@ internal sealed class CaptureWorker
                     Publish(frame);
                     return;
                 }
-                FallBack($"{Capitalised(_source.Name)} stopped delivering pictures; steering switched to the virtual face (arrow keys or A/D).");
+                Lost($"{Capitalised(_source.Name)} stopped delivering pictures");
             }
         }
         catch (Exception e)
         {
-            FallBack($"Face capture stopped on an error ({e.Message}); steering switched to the virtual face (arrow keys or A/D).");
+            Lost($"Face capture stopped on an error ({e.Message})");
         }
         ProcessVirtualFace(frame);
         Publish(frame);
@@ -181,13 +207,26 @@ internal sealed class CaptureWorker
     private void ProcessPicture(FrameBuffer frame, double time)
     {
         long captured = Stopwatch.GetTimestamp();
-        var picture = Normalise(_raw!);
+        var picture = AsBgr(_raw!);
+        var fit = Letterbox.Fit(picture.Width, picture.Height, FrameBuffer.Width, FrameBuffer.Height);
+        Rect2f? followed = null;
+        if (_tracker.TryGetFollowed(out float fx, out float fy, out float fw, out float fh))
+        {
+            followed = fit.ToPicture(fx, fy, fw, fh);
+        }
         long started = Stopwatch.GetTimestamp();
+        // The detector sees the picture as it came, letterboxed into its own square, so a face anywhere in a picture
+        // of any shape is seen at the best size the picture allows.
         _faces.Clear();
-        _detector!.Detect(picture, _faces);
+        _finder!.Find(picture, followed, _faces);
         long detected = Stopwatch.GetTimestamp();
-        _tracker.Track(_faces, time, frame);
-        Cv2.CvtColor(picture, RgbaView(frame), ColorConversionCodes.BGR2RGBA);
+        for (int i = 0; i < _faces.Count; i++)
+        {
+            _faces[i] = fit.ToFrame(_faces[i]);
+        }
+        var inner = fit.Inner;
+        _tracker.Track(_faces, time, frame, new Rect2f(inner.X, inner.Y, inner.Width, inner.Height));
+        Cv2.CvtColor(Letterboxed(picture, fit), RgbaView(frame), ColorConversionCodes.BGR2RGBA);
         frame.CapturedTicks = captured;
         frame.ProcessedTicks = detected;
         frame.DetectMilliseconds = (float)((detected - started) * 1000.0 / Stopwatch.Frequency);
@@ -239,9 +278,24 @@ internal sealed class CaptureWorker
         _published();
     }
 
-    private void FallBack(string warning)
+    /// <summary>The source failed: says so, with what the player can do, and goes on with the virtual face.</summary>
+    private void Lost(string what)
     {
-        _warn(warning);
+        var source = Volatile.Read(ref _source);
+        if (source == null)
+        {
+            _warn(what + "; steering switched to the virtual face (arrow keys or A/D).");
+            FallBack();
+            return;
+        }
+        var problem = new CaptureProblem(CaptureProblemKind.Lost, source.Name);
+        _warn($"{what}; steering switched to the virtual face (arrow keys or A/D). {problem.Advice}");
+        FallBack();
+        _sourceLost?.Invoke(problem);
+    }
+
+    private void FallBack()
+    {
         var source = Interlocked.Exchange(ref _source, null);
         try
         {
@@ -255,34 +309,37 @@ internal sealed class CaptureWorker
         _virtualTime = 0;
     }
 
-    /// <summary>Brings any picture to the 640 x 480 BGR frame the rest of the pipeline and the preview expect.</summary>
-    private Mat Normalise(Mat raw)
+    /// <summary>Any picture as 8-bit BGR, the detector's and the preview's input.</summary>
+    private Mat AsBgr(Mat raw)
     {
-        if (raw.Type() != MatType.CV_8UC3)
-        {
-            _scaled ??= new Mat();
-            Cv2.CvtColor(raw, _scaled, raw.Channels() == 4 ? ColorConversionCodes.BGRA2BGR : ColorConversionCodes.GRAY2BGR);
-            _scaled.CopyTo(raw);
-        }
-        if (raw.Width == FrameBuffer.Width && raw.Height == FrameBuffer.Height)
+        if (raw.Type() == MatType.CV_8UC3)
         {
             return raw;
         }
         _scaled ??= new Mat();
+        Cv2.CvtColor(raw, _scaled, raw.Channels() == 4 ? ColorConversionCodes.BGRA2BGR : ColorConversionCodes.GRAY2BGR);
+        _scaled.CopyTo(raw);
+        return raw;
+    }
+
+    /// <summary>
+    /// The picture fitted whole into the 640 x 480 preview, with bars where its shape differs: nothing is cut off, so
+    /// the player sees every face the detector can.
+    /// </summary>
+    private Mat Letterboxed(Mat picture, in Letterbox fit)
+    {
+        if (picture.Width == FrameBuffer.Width && picture.Height == FrameBuffer.Height)
+        {
+            return picture;
+        }
+        _scaled ??= new Mat();
         _frame ??= new Mat(FrameBuffer.Height, FrameBuffer.Width, MatType.CV_8UC3);
-        int height = Math.Max(1, (int)Math.Round(raw.Height * (double)FrameBuffer.Width / raw.Width));
-        Cv2.Resize(raw, _scaled, new Size(FrameBuffer.Width, height), 0, 0, InterpolationFlags.Area);
-        if (height >= FrameBuffer.Height)
-        {
-            using var middle = new Mat(_scaled, new Rect(0, (height - FrameBuffer.Height) / 2, FrameBuffer.Width, FrameBuffer.Height));
-            middle.CopyTo(_frame);
-        }
-        else
-        {
-            _frame.SetTo(Scalar.All(0));
-            using var band = new Mat(_frame, new Rect(0, (FrameBuffer.Height - height) / 2, FrameBuffer.Width, height));
-            _scaled.CopyTo(band);
-        }
+        var inner = fit.Inner;
+        var interpolation = fit.Scale < 1f ? InterpolationFlags.Area : InterpolationFlags.Linear;
+        Cv2.Resize(picture, _scaled, new Size(inner.Width, inner.Height), 0, 0, interpolation);
+        _frame.SetTo(Scalar.All(0));
+        using var band = new Mat(_frame, inner);
+        _scaled.CopyTo(band);
         return _frame;
     }
 
@@ -295,6 +352,7 @@ internal sealed class CaptureWorker
         try
         {
             Interlocked.Exchange(ref _source, null)?.Dispose();
+            Interlocked.Exchange(ref _incoming, null)?.Dispose();
             _raw?.Dispose();
             _scaled?.Dispose();
             _frame?.Dispose();

@@ -63,6 +63,12 @@ public class HeadCaptureInfo
 
     public int[] GetHeadBox() => QuorinCapture_SDK.GetInstance().GetFaceDataDic.bbox;
 
+    /// <summary>Why the camera is not in use although it was asked for; none while it works.</summary>
+    public CaptureProblem? CameraProblem => QuorinCapture_SDK.GetInstance().Problem;
+
+    /// <summary>Asks the component to try the camera again; <paramref name="afterRetry"/> comes on the main thread.</summary>
+    public void retryCamera(Action afterRetry) => QuorinCapture_SDK.GetInstance().RetryCamera(afterRetry);
+
     /// <summary>Turns a head model by the tracked head rotation, relative to the reference object.</summary>
     public void DoRotateTargetHead(GameObject headModel, GameObject reference, float headRotValue)
     {

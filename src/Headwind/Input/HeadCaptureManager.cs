@@ -1,4 +1,5 @@
 using Headwind.Engine;
+using Headwind.FaceCapture;
 
 namespace Headwind.Input;
 
@@ -7,6 +8,11 @@ namespace Headwind.Input;
 /// the face box every frame (mirrored, like the preview), and compares the marker's centre with the neutral line:
 /// 28 UI units or more to the left steers left, as far to the right steers right. Lives for the whole run.
 /// </summary>
+/// <remarks>
+/// Beyond that it keeps the player told: when the camera cannot be used, its notice says so (and the camera is tried
+/// again every few seconds); and R takes the head's current place as the neutral line, for a player who does not sit
+/// in front of the camera's middle, remembered in the settings.
+/// </remarks>
 public class HeadCaptureManager : Behaviour
 {
     private static HeadCaptureManager? ins;
@@ -28,6 +34,24 @@ public class HeadCaptureManager : Behaviour
     private const float _bufferValue = 28.0f;
 
     public Vector2 CameraToWorldPos = Vector2.zero;
+
+    /// <summary>The notice shown while the camera cannot be used; its own canvas, above the screens.</summary>
+    public CameraNotice? cameraNotice;
+
+    /// <summary>The settings key of the recentred neutral line: its distance from the middle, in camera pixels.</summary>
+    public const string CentreOffsetKey = "HeadCentreOffset";
+
+    /// <summary>How often a camera that is missing or was lost is looked for again, in seconds.</summary>
+    public const float RetryEverySeconds = 3f;
+
+    /// <summary>The neutral line may move at most this fraction of the camera picture's width from the middle.</summary>
+    private const float MaxCentreShift = 0.25f;
+
+    private float _middleX;
+    private CaptureProblem? _shownProblem;
+    private float _sinceRetry;
+    private bool _retrying;
+    private Action? _afterRetry;
 
     public static HeadCaptureManager? Instance
     {
@@ -80,6 +104,7 @@ public class HeadCaptureManager : Behaviour
         manager.cameraPreviewImage = previewImage;
         manager.headDefaultRect = Marker(root.transform, "HeadDefaultRect", new Vector2(4f, 40f));
         manager.headCurrentRect = Marker(root.transform, "HeadCurrentRect", Vector2.zero);
+        manager.cameraNotice = CameraNotice.Create();
         PinTopLeft(previewImage.rectTransform, Vector2.zero);
         root.SetActive(true);
         return manager;
@@ -91,6 +116,12 @@ public class HeadCaptureManager : Behaviour
         Object.DontDestroyOnLoad(gameObject);
         hci = new HeadCaptureInfo(cameraPreviewImage!);
         hci.initInfo();
+        _afterRetry = () => _retrying = false;
+        if (cameraNotice != null)
+        {
+            Object.DontDestroyOnLoad(cameraNotice.gameObject);
+            cameraNotice.BtnRetry!.onClick.AddListener(RetryCamera);
+        }
     }
 
     protected override void Start()
@@ -106,6 +137,11 @@ public class HeadCaptureManager : Behaviour
         {
             getBox();
             inputOperate();
+            if (Headwind.Engine.Input.GetKeyDown(KeyCode.R))
+            {
+                RecentreHead();
+            }
+            WatchCamera();
         }
     }
 
@@ -115,9 +151,52 @@ public class HeadCaptureManager : Behaviour
         {
             ins = null;
         }
+        if (cameraNotice != null && !cameraNotice.IsDestroyed)
+        {
+            Object.Destroy(cameraNotice.gameObject);
+        }
     }
 
+    /// <summary>Starts capture; pressed again after a camera failure, it also tries the camera again.</summary>
     public void StartSDK() => hci?.startSDK();
+
+    /// <summary>
+    /// Tries the camera again (the notice's "retry camera" button; the menu may call it too). Nothing happens while a
+    /// try is under way or when the camera works.
+    /// </summary>
+    public void RetryCamera()
+    {
+        if (_retrying || hci == null)
+        {
+            return;
+        }
+        _retrying = true;
+        _sinceRetry = 0f;
+        hci.retryCamera(_afterRetry!);
+    }
+
+    /// <summary>
+    /// Takes the face's current place as the neutral line and remembers it. Does nothing without a face in view.
+    /// </summary>
+    public void RecentreHead()
+    {
+        var marker = headCurrentRect!;
+        if (hci is not { IsStartQuorinFaceCapture: true } || marker.sizeDelta == Vector2.zero || percentage <= 0f)
+        {
+            return;
+        }
+        float centre = marker.anchoredPosition.x + marker.sizeDelta.x * 0.5f;
+        int offset = (int)MathF.Round(ClampShift((centre - _middleX) / percentage));
+        PlayerPrefs.SetInt(CentreOffsetKey, offset);
+        PlaceNeutralLine(offset);
+    }
+
+    /// <summary>Puts the neutral line back in the middle of the screen and forgets the recentred one.</summary>
+    public void ResetHeadCentre()
+    {
+        PlayerPrefs.DeleteKey(CentreOffsetKey);
+        PlaceNeutralLine(0);
+    }
 
     /// <summary>Lays out the camera preview for the platform and camera, and finds the neutral line.</summary>
     public void SetImageState()
@@ -152,16 +231,66 @@ public class HeadCaptureManager : Behaviour
             neutral.anchoredPosition = new Vector2(size.x * 0.5f, size.y * -0.5f);
         }
         centerX = neutral.anchoredPosition.x;
+        _middleX = centerX;
+        if (PlayerPrefs.HasKey(CentreOffsetKey))
+        {
+            PlaceNeutralLine((int)ClampShift(PlayerPrefs.GetInt(CentreOffsetKey)));
+        }
     }
 
-    /// <summary>Places the face marker: the camera's box, scaled and mirrored about the neutral line.</summary>
+    /// <summary>Moves the neutral line (and its marker) <paramref name="offset"/> camera pixels from the middle.</summary>
+    private void PlaceNeutralLine(int offset)
+    {
+        var neutral = headDefaultRect!;
+        centerX = _middleX + offset * percentage;
+        neutral.anchoredPosition = new Vector2(centerX, neutral.anchoredPosition.y);
+    }
+
+    private float ClampShift(float pixels)
+    {
+        float width = hci!.isAndroid ? cameraResolution.y : cameraResolution.x;
+        return Math.Clamp(pixels, -width * MaxCentreShift, width * MaxCentreShift);
+    }
+
+    /// <summary>Shows or hides the notice as the camera's state changes, and looks for a lost camera now and then.</summary>
+    private void WatchCamera()
+    {
+        var problem = hci!.CameraProblem;
+        if (!ReferenceEquals(problem, _shownProblem))
+        {
+            _shownProblem = problem;
+            _sinceRetry = 0f;
+            if (problem == null)
+            {
+                cameraNotice?.Hide();
+            }
+            else
+            {
+                cameraNotice?.Show(problem);
+            }
+        }
+        if (problem is { CanRetry: true })
+        {
+            // Real time, not game time: a paused game still finds its camera.
+            _sinceRetry += Time.unscaledDeltaTime;
+            if (_sinceRetry >= RetryEverySeconds)
+            {
+                RetryCamera();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Places the face marker: the camera's box, scaled and mirrored about the middle of the preview, like the
+    /// picture itself (the same line as the neutral one, unless the player recentred it).
+    /// </summary>
     private void getBox()
     {
         int[] box = hci!.GetHeadBox();
         float p = percentage;
         float x = box[0], y = box[1], width = box[2], height = box[3];
         var marker = headCurrentRect!;
-        marker.anchoredPosition = new Vector2(2f * centerX - p * x - p * width, p * -y);
+        marker.anchoredPosition = new Vector2(2f * _middleX - p * x - p * width, p * -y);
         marker.sizeDelta = new Vector2(p * width, p * height);
     }
 

@@ -23,17 +23,23 @@ public sealed class VideoAndDetectionTests
         session.StartPc();
 
         var centres = new List<float>();
+        var found = new List<bool>();
         while (session.Sdk.ProcessNextFrame(CaptureSession.Wait))
         {
             session.Host.Step();
             centres.Add(session.BoxCentreX);
+            found.Add(session.Sdk.LatestFrame.FaceFound);
         }
 
         Assert.Equal(frames, centres.Count);
         Assert.Empty(session.Warnings);
         Assert.False(session.Sdk.IsVirtualFace);
-        Assert.InRange(centres[^1] - centres[0], 100f, 120f); // 110 px of motion, less under a frame of smoothing lag
-        for (int i = 1; i < frames; i++)
+        // A face steers once it has been seen three frames in a row; from then on, every frame.
+        Assert.Equal(new[] { false, false }, found.Take(2));
+        Assert.All(found.Skip(2), Assert.True);
+        centres.RemoveRange(0, 2);
+        Assert.InRange(centres[^1] - centres[0], 80f, 95f); // 90 px of motion, less under a frame of smoothing lag
+        for (int i = 1; i < centres.Count; i++)
         {
             Assert.True(centres[i] > centres[i - 1], $"frame {i}: {centres[i]} after {centres[i - 1]}");
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Headwind.FaceCapture.Tests.Support;
 using Headwind.Input;
 
 namespace Headwind.Tests.Input;
@@ -35,10 +36,14 @@ public sealed class FaceProbeTests
             rows.Add(Parse(lines[i]));
         }
         Assert.Equal(PanVideo.Frames, rows.Count);
+        // A face steers once it has been seen three frames in a row; from then on it is there in every frame.
+        Assert.All(rows.Take(2), r => Assert.Equal(0, r.W));
+        var all = rows.ToList();
+        rows.RemoveRange(0, 2);
         Assert.All(rows, r => Assert.True(r.W > 0, $"no face in frame {r.Frame}"));
 
         // The face moves exactly as the photograph does; the box must follow it to within smoothing lag and noise.
-        float offset = rows[0].CentreX - PanVideo.PhotoX(0);
+        float offset = rows[0].CentreX - PanVideo.PhotoX(rows[0].Frame);
         const float tolerance = 8f;
         foreach (var r in rows)
         {
@@ -68,10 +73,10 @@ public sealed class FaceProbeTests
         Assert.Equal(new[] { "left", "none", "right" }, Phases(rows));
 
         int left = rows.Count(r => r.Left), right = rows.Count(r => r.Right);
-        var detect = rows.Select(r => r.DetectMs).Order().ToArray();
+        var detect = all.Select(r => r.DetectMs).Order().ToArray();
         Assert.Equal(
             string.Create(CultureInfo.InvariantCulture,
-                $"frames={rows.Count} faces={rows.Count} left={left} right={right} median_detect_ms={detect[(detect.Length - 1) / 2]:0.000}"),
+                $"frames={all.Count} faces={rows.Count} left={left} right={right} median_detect_ms={detect[(detect.Length - 1) / 2]:0.000}"),
             lines[^1]);
     }
 

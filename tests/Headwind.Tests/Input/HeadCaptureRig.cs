@@ -12,7 +12,9 @@ internal sealed class HeadCaptureRig : IDisposable
 {
     public static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
 
-    public HeadCaptureRig(RuntimePlatform platform, int screenWidth, FaceCaptureOptions? options = null)
+    /// <param name="settingsFolder">Where the settings live, to see what one run leaves for the next; a fresh one when none.</param>
+    public HeadCaptureRig(RuntimePlatform platform, int screenWidth, FaceCaptureOptions? options = null,
+        string? settingsFolder = null)
     {
         Sdk.Options = options ?? new FaceCaptureOptions { Source = CaptureSource.Keyboard, Pacing = VideoPacing.FrameByFrame };
         Host = new HeadlessHost(new HeadlessOptions
@@ -20,6 +22,7 @@ internal sealed class HeadCaptureRig : IDisposable
             Platform = platform,
             ScreenWidth = screenWidth,
             ScreenHeight = 1920,
+            SettingsFolder = settingsFolder,
         });
         var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
         camera.GetComponent<Camera>()!.orthographicSize = 9.6f;
@@ -61,6 +64,15 @@ internal sealed class HeadCaptureRig : IDisposable
         bbox[2] = width;
         bbox[3] = height;
         Host.Step();
+    }
+
+    /// <summary>Clicks the middle of the named control, as a player would.</summary>
+    public void Click(Component control)
+    {
+        var rect = (RectTransform)control.transform;
+        var canvas = rect.canvas!;
+        var size = rect.size;
+        Host.Click(canvas.CanvasToScreen(rect.localToCanvas.Apply(new Vector2(size.x * 0.5f, size.y * 0.5f))));
     }
 
     public void NextFrame()
