@@ -5,7 +5,8 @@ public abstract class Collider2D : SwitchableComponent
 {
     // Physics' own bookkeeping, kept on the collider so a step touches no lookup tables.
     internal int physicsSlot = -1; // place in the live list; -1 while off
-    internal int scanMark; // the sweep that last listed this collider's partner records, and where in that partner's list
+    // While a collider sweeps, its partners are marked with that sweep's number and where their pair sits in its list.
+    internal int scanMark;
     internal int scanIndex;
     internal int sweepLayer = -1; // the layer whose sorted orders hold it (perhaps stale until the next step); -1 for none
     internal float minX, minY, maxX, maxY; // world bounds as of the last step
