@@ -18,6 +18,7 @@ public static class GameHelp
         ("--offscreen", "draw without a display instead of stopping when there is none"),
         ("--frames N", "run N frames of 1/60 s as fast as the machine can, then exit"),
         ("--screenshot FILE", "save the last frame of the 1080 x 1920 screen as a PNG"),
+        ("--stats", "print the frame statistics (what F3 shows) to standard error once a second"),
         ("--level N", "after the tables are read, go straight into level N"),
         ("--bot", "a simple bot plays; with --level N it starts there"),
         ("--art-sample", "open a still screen of the game's pictures at their real size"),
