@@ -22,7 +22,9 @@ public static class FightBench
 {
     private const int Enemies = 40;
     private const int Drops = 12;
-    private const int WarmFrames = 240;
+    // Long enough for the background strip to lay its last new tile and every collider's contact list to reach the
+    // most partners it will have; after that a frame of this fight makes nothing.
+    private const int WarmFrames = 900;
     private const int Frames = 1200;
 
     public static void Run(TextWriter output)
@@ -31,6 +33,8 @@ public static class FightBench
         using var host = new HeadlessHost(new HeadlessOptions { Seed = 5, FrameTime = dt });
         ShippedTables.LoadIntoStores();
         GameTemplates.RegisterAll();
+        // The layers meet as they do in the game: drops and enemies never test each other.
+        GameLayerMatrix.Apply();
         var record = PlayerData.Instance.GetCurrentPlayerAttribute();
         record.atf = 5000f;
         record.btn = 15f;
@@ -86,7 +90,7 @@ public static class FightBench
         int flying = CountBullets(stage);
         var stats = FrameStats.Of(ms, Frames);
         output.WriteLine($"fight pool: {madeBefore} bullets made in warm-up, {stage.bullets.childCount} after; " +
-            $"{hpBefore - TotalHp(units):0} hit points taken off the enemies while measured");
+            $"{hpBefore - TotalHp(units):0} hit points taken off the enemies while measured; {allocated} bytes allocated over {Frames} frames");
         if (allocated > 0)
         {
             AllocationBreakdown.Report(host.world, dt, output);

@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -55,7 +56,7 @@ internal sealed class WorldTextLayer
             // Big enough to read, never so big that a stand-in backdrop's name covers the play.
             float height = MathF.Min(MathF.Min(b.height * 0.22f, b.width * 1.6f / MathF.Max(label.Length, 1)),
                 StandInLabelMax);
-            DrawCentred(batch, label, false, b.x + b.width * 0.5f, b.y + b.height * 0.5f, height * ppu, ppu,
+            DrawCentred(batch, label, null, false, b.x + b.width * 0.5f, b.y + b.height * 0.5f, height * ppu, ppu,
                 originX, originY, screenWidth, screenHeight, new XnaColor(0, 0, 0, 255), shadow: false);
         }
 
@@ -65,7 +66,9 @@ internal sealed class WorldTextLayer
             var t = _order[i];
             var pos = t.transform.position;
             float height = t.fontSize * MathF.Abs(t.transform.lossyScale.y);
-            DrawCentred(batch, t.text, t.bold, pos.x, pos.y, height * ppu, ppu, originX, originY, screenWidth,
+            // A number is drawn from its digits as they are, so a label that counts makes no string.
+            var digits = t.numberDigits;
+            DrawCentred(batch, digits == null ? t.text : null, digits, t.bold, pos.x, pos.y, height * ppu, ppu, originX, originY, screenWidth,
                 screenHeight, SpriteLayer.Premultiplied(t.color), shadow: true);
         }
         Array.Clear(_order, 0, count);
@@ -95,7 +98,8 @@ internal sealed class WorldTextLayer
         return count;
     }
 
-    private void DrawCentred(SpriteBatch batch, string text, bool bold, float worldX, float worldY, float pixels,
+    /// <summary>Draws <paramref name="text"/>, or <paramref name="digits"/> when it is given.</summary>
+    private void DrawCentred(SpriteBatch batch, string? text, StringBuilder? digits, bool bold, float worldX, float worldY, float pixels,
         float ppu, float originX, float originY, int screenWidth, int screenHeight, XnaColor color, bool shadow)
     {
         if (pixels < 1f)
@@ -110,15 +114,29 @@ internal sealed class WorldTextLayer
             return;
         }
         var font = _fonts!.Get(bold, _fonts.SystemSize(pixels));
-        var size = font.MeasureString(text);
+        var size = digits != null ? font.MeasureString(digits) : font.MeasureString(text);
         var at = new XnaVector2(MathF.Round(sx - size.X * 0.5f), MathF.Round(sy - size.Y * 0.5f));
         if (shadow)
         {
             // A soft dark copy below and to the right keeps a light number readable over a light picture.
             float offset = MathF.Max(1f, MathF.Round(pixels * 0.06f));
-            font.DrawText(batch, text, new XnaVector2(at.X + offset, at.Y + offset), new XnaColor(0, 0, 0, (int)(color.A * 0.7f)));
+            Draw(font, batch, text, digits, new XnaVector2(at.X + offset, at.Y + offset),
+                new XnaColor(0, 0, 0, (int)(color.A * 0.7f)));
         }
-        font.DrawText(batch, text, at, color);
+        Draw(font, batch, text, digits, at, color);
         drawnLastFrame++;
+    }
+
+    private static void Draw(SpriteFontBase font, SpriteBatch batch, string? text, StringBuilder? digits,
+        XnaVector2 at, XnaColor color)
+    {
+        if (digits != null)
+        {
+            font.DrawText(batch, digits, at, color);
+        }
+        else
+        {
+            font.DrawText(batch, text, at, color);
+        }
     }
 }

@@ -174,6 +174,6 @@ public class EnemyState : Behaviour
             return;
         }
         _shownHp = hp;
-        hpTxtMesh.text = NumberText.Instance.Of(hp);
+        hpTxtMesh.SetNumber(hp);
     }
 }

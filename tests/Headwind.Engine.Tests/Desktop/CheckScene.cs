@@ -88,6 +88,18 @@ public static class CheckScene
         mesh.fontSize = 0.6f;
         mesh.bold = true;
         mesh.color = Color.white;
+        // The same two digits as a number, over the same red: drawn from its digits, it must look like the text.
+        // Its value was changed and a text shown in between, so only the last number may appear.
+        Square("UnderNumber", Red, new Vector3(2.3f, -2.6f), sortingOrder: 100);
+        var counter = new GameObject("WorldNumber", typeof(TextMesh));
+        counter.transform.position = new Vector3(2.3f, -2.6f);
+        var digits = counter.GetComponent<TextMesh>()!;
+        digits.SetNumber(5);
+        digits.text = "a much longer line";
+        digits.SetNumber(88);
+        digits.fontSize = 0.6f;
+        digits.bold = true;
+        digits.color = Color.white;
         var hidden = new GameObject("HiddenText", typeof(TextMesh));
         hidden.transform.position = new Vector3(-0.5f, -4.2f);
         hidden.GetComponent<TextMesh>()!.text = "88";

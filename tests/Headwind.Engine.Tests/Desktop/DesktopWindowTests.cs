@@ -149,6 +149,20 @@ public sealed class DesktopWindowTests : IClassFixture<WindowRun>
     }
 
     [SkippableFact]
+    public void World_number_draws_its_digits_like_the_same_text()
+    {
+        SkipWithoutWindow();
+        // The text "88" at (-2.0, -4.2) and the number 88 at (2.3, -2.6): pixel (982, 1459), each over a red square.
+        int text = Count(60, 1670, 252, 1862, (r, g, b) => r > 200 && g > 200 && b > 200);
+        int number = Count(886, 1363, 1078, 1555, (r, g, b) => r > 200 && g > 200 && b > 200);
+        Assert.InRange(number, text * 9 / 10, text * 11 / 10);
+        int leftHalf = Count(886, 1363, 982, 1555, (r, g, b) => r > 200 && g > 200 && b > 200);
+        Assert.InRange(leftHalf, number / 3, number * 2 / 3);
+        // Nothing of the longer text shown before it spills past the square.
+        Assert.Equal(0, Count(780, 1380, 884, 1540, (r, g, b) => r > 200 && g > 200 && b > 200));
+    }
+
+    [SkippableFact]
     public void A_missing_picture_shows_as_an_outlined_box_named_in_its_middle()
     {
         SkipWithoutWindow();

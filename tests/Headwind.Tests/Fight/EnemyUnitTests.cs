@@ -57,6 +57,9 @@ public class EnemyUnitTests
         unit.Hurt(30.7f);
         rig.Host.RunFor(0.6f);
         Assert.Equal("69", label.text);
+        // Shown as a number, so a count that changes every frame writes digits rather than making strings.
+        Assert.True(label.showsNumber);
+        Assert.Equal(69, label.number);
     }
 
     [Theory]
