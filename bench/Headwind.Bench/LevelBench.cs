@@ -32,6 +32,8 @@ public static class LevelBench
     private static BotRun Start(int level)
     {
         var run = new BotRun(seed: 3, startLevel: level, frameTime: Dt);
+        // The layers meet as they do in the game, which sets them at boot: bullets never test drops or gates.
+        GameLayerMatrix.Apply();
         var craft = LevelManager.GetInstance()!.Player!;
         craft.GetComponent<PlayerState>()!.isGod = true;
         // The player as a campaign brings it to this level (about two player levels a level), so the fire, the
@@ -59,6 +61,9 @@ public static class LevelBench
         var waves = LevelManager.GetInstance()!.levelWaveController!;
         host.RunUntil(() => waves.IsWaveRunning, 10f);
         host.RunFor(WarmSeconds);
+        // Frames that make objects (spawns, drops, gates, effects) are told apart from those that only run.
+        int makingFrames = 0, otherFrames = 0;
+        long makingBytes = 0, otherBytes = 0;
         var ms = new List<double>();
         var bytes = new List<long>();
         double toMs = 1000.0 / Stopwatch.Frequency;
@@ -67,11 +72,23 @@ public static class LevelBench
         int busiestEnemies = 0;
         while (waves.IsWaveRunning || LevelManagerData.Instance.currentWave < LevelManagerData.Instance.MaxWave)
         {
+            int made0 = Headwind.Engine.Object.madeSoFar;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             double t = (Stopwatch.GetTimestamp() - t0) * toMs;
-            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - a0);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            bytes.Add(frameBytes);
+            if (Headwind.Engine.Object.madeSoFar != made0)
+            {
+                makingFrames++;
+                makingBytes += frameBytes;
+            }
+            else if (frameBytes > 0)
+            {
+                otherFrames++;
+                otherBytes += frameBytes;
+            }
             ms.Add(t);
             int enemies = LevelManagerData.Instance.EnemyControllerList.Count;
             maxEnemies = Math.Max(maxEnemies, enemies);
@@ -97,7 +114,9 @@ public static class LevelBench
         }
         output.WriteLine($"level {level} frames after warm-up: {stats}; up to {maxEnemies} enemies on the screen; the slowest frame had {busiestEnemies}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {level} allocations: {zero} of {bytes.Count} frames allocate nothing; median {bytes[bytes.Count / 2]} bytes, mean {total / Math.Max(1, bytes.Count)} bytes a frame (spawns, drops and gates make new objects; hit-point labels past the cached numbers make new strings)"));
+            $"level {level} allocations: {zero} of {bytes.Count} frames allocate nothing; median {bytes[bytes.Count / 2]} bytes, mean {total / Math.Max(1, bytes.Count)} bytes a frame (spawns, drops and gates make new objects)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level {level} allocations by cause: {makingFrames} frames made objects ({makingBytes} bytes in all); {otherFrames} frames made none and allocated ({otherBytes} bytes in all)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level: update_physics_ms_median={stats.median:0.000} update_physics_ms_p99={stats.p99:0.000} update_physics_ms_max={stats.max:0.000} bytes_per_frame_median={bytes[bytes.Count / 2]}"));
     }

@@ -15,6 +15,9 @@ public abstract class Object
 
     public int instanceId { get; }
 
+    /// <summary>How many objects and components have been made so far, for measurements that tell making from running.</summary>
+    internal static int madeSoFar => Volatile.Read(ref _nextInstanceId);
+
     public virtual string name { get; set; } = "";
 
     /// <summary>True once the engine has destroyed the object (at the end of the frame of <see cref="Destroy"/>).</summary>

@@ -19,7 +19,8 @@ public sealed class TextMesh : SwitchableComponent
     private string _text = "";
     private bool _showsNumber;
     private long _number;
-    private StringBuilder? _digits;
+    // Made with the component, so the first number shown costs the frame nothing either.
+    private readonly StringBuilder _digits = new(MaxDigits);
     // Made only when someone reads `text` while a number shows; drawing never needs it.
     private string? _numberAsText;
 
@@ -29,7 +30,7 @@ public sealed class TextMesh : SwitchableComponent
     /// </summary>
     public string text
     {
-        get => _showsNumber ? _numberAsText ??= _digits!.ToString() : _text;
+        get => _showsNumber ? _numberAsText ??= _digits.ToString() : _text;
         set
         {
             _text = value ?? "";
@@ -54,7 +55,7 @@ public sealed class TextMesh : SwitchableComponent
     public long number => _showsNumber ? _number : 0;
 
     /// <summary>How many characters are shown.</summary>
-    public int length => _showsNumber ? _digits!.Length : _text.Length;
+    public int length => _showsNumber ? _digits.Length : _text.Length;
 
     /// <summary>The digits of the number shown, for the renderer to draw and measure as they are; null for a text.</summary>
     internal StringBuilder? numberDigits => _showsNumber ? _digits : null;
@@ -71,7 +72,6 @@ public sealed class TextMesh : SwitchableComponent
         {
             return;
         }
-        _digits ??= new StringBuilder(MaxDigits);
         _digits.Clear();
         Span<char> buffer = stackalloc char[MaxDigits];
         int at = MaxDigits;

@@ -93,9 +93,9 @@ public sealed class TextMeshTests : IDisposable
     [Fact]
     public void Counting_a_number_down_makes_no_garbage()
     {
+        Label().SetNumber(long.MinValue);
+        // A new label's first number costs nothing either: the buffer comes with the component, made with its unit.
         var label = Label();
-        // The first number makes the buffer; the ones after only overwrite it.
-        label.SetNumber(long.MinValue);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (long hp = 1_000_000; hp > 0; hp -= 7)
         {
