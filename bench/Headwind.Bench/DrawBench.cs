@@ -26,7 +26,7 @@ internal static class DrawBench
         output.WriteLine($"  time in update (engine frame and drawing calls, before the swap): host {game.UpdateMilliseconds(DrawBenchGame.Mode.Host):0.000} ms, plain {game.UpdateMilliseconds(DrawBenchGame.Mode.Plain):0.000} ms");
         output.WriteLine($"  allocated a frame: host {game.BytesPerFrame(DrawBenchGame.Mode.Host):0.##} bytes, plain {game.BytesPerFrame(DrawBenchGame.Mode.Plain):0.##} bytes");
         var still = game.Stats(DrawBenchGame.Mode.HostWithStillPreview);
-        output.WriteLine($"  host frame with a 640 x 480 preview repainted and uploaded every frame, {DrawBenchScene.TextCount} texts over it: {preview}");
+        output.WriteLine($"  host frame with a 640 x 480 preview repainted and uploaded every frame, {DrawBenchScene.TextCount} texts over it and {DrawBenchScene.TextCount} world numbers counting: {preview}");
         output.WriteLine($"    allocated {game.BytesPerFrame(DrawBenchGame.Mode.HostWithPreview):0.##} bytes a frame");
         output.WriteLine($"  the same with the picture repainted but not published (nothing to upload): {still}");
         output.WriteLine($"  the preview upload's share of a frame: median {preview.median - still.median:0.000} ms, mean {preview.mean - still.mean:0.000} ms; " +

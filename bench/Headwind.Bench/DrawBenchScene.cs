@@ -6,7 +6,8 @@ namespace Headwind.Bench;
 
 /// <summary>
 /// 2,000 sprites of 32 x 32 pixels scattered over the screen in four sorting orders with their own tints, and a
-/// 640 x 480 camera-preview picture with ten texts over it (off until asked for), repainted in place every frame. The same sprites are also
+/// 640 x 480 camera-preview picture with ten texts over it and ten world numbers counting down below it (off until
+/// asked for), repainted in place every frame. The same sprites are also
 /// kept as screen places and colours, in drawing order, for the plain loop.
 /// </summary>
 internal sealed class DrawBenchScene
@@ -16,6 +17,7 @@ internal sealed class DrawBenchScene
     private const float OrthoSize = 5f;
 
     private GameObject? _preview;
+    private GameObject? _numbers;
 
     public Texture2D texture { get; } = MakeTexture();
     public XnaVector2[] screenPlaces { get; } = new XnaVector2[SpriteCount];
@@ -75,11 +77,16 @@ internal sealed class DrawBenchScene
             text.fontSize = 36;
         }
         _preview.SetActive(false);
+
+        _numbers = new GameObject("Numbers", typeof(CountingNumbers));
+        _numbers.GetComponent<CountingNumbers>()!.Make(TextCount, OrthoSize);
+        _numbers.SetActive(false);
     }
 
     public void SetPreview(bool on, bool publish)
     {
         _preview?.SetActive(on);
+        _numbers?.SetActive(on);
         if (_preview != null)
         {
             _preview.GetComponent<PreviewPainter>()!.publish = publish;
