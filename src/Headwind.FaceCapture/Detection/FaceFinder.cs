@@ -11,7 +11,7 @@ namespace Headwind.FaceCapture.Detection;
 /// </summary>
 /// <remarks>
 /// A closer look costs a detector run, so its verdict on a box other than the followed face's is kept for a few
-/// frames: a bystander is looked at again every other frame, a phantom every fourth. The followed face, which steers,
+/// frames: a bystander is looked at again every other frame, a phantom every eighth. The followed face, which steers,
 /// is looked at afresh every frame.
 /// </remarks>
 internal sealed class FaceFinder
@@ -26,8 +26,11 @@ internal sealed class FaceFinder
     /// <summary>Frames a closer look's verdict on a face (not the followed one) is kept.</summary>
     internal const int KeepFaceVerdictFrames = 2;
 
-    /// <summary>Frames a closer look's verdict that a box is no face is kept.</summary>
-    internal const int KeepPhantomVerdictFrames = 4;
+    /// <summary>
+    /// Frames a closer look's verdict that a box is no face is kept. A phantom stays where it is (a cat, a poster);
+    /// a real face that comes up there and scores well at once needs no closer look to count.
+    /// </summary>
+    internal const int KeepPhantomVerdictFrames = 8;
 
     public FaceFinder(BlazeFaceDetector detector, FaceLimits? limits = null)
     {

@@ -69,7 +69,7 @@ public sealed class FaceFinderTests : IDisposable
 
         using var cat = Trial("cat").Paint(0);
         var runs = new List<int>();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i <= FaceFinder.KeepPhantomVerdictFrames; i++)
         {
             faces.Clear();
             finder.Find(cat, null, faces);
