@@ -25,6 +25,12 @@ public sealed class DesktopHost
     /// <summary>Makes the window around the loop; the benchmark puts its own in to time a plain loop beside ours.</summary>
     internal Func<HostLoop, Microsoft.Xna.Framework.Game> gameFactory { get; init; } = static loop => new DesktopGame(loop);
 
+    /// <summary>The process environment, as the start-up checks read it; a test puts in one without a display.</summary>
+    internal Func<string, string?> environment { get; init; } = Environment.GetEnvironmentVariable;
+
+    /// <summary>The user's home folder, as the default folders are found from it.</summary>
+    internal Func<string?> homeFolder { get; init; } = static () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
     /// <summary>
     /// Parses the command line and runs the game. The game's start-up gets the options, their
     /// <see cref="DesktopOptions.Remaining"/> holding the flags that are the game's own.
@@ -51,7 +57,12 @@ public sealed class DesktopHost
         var previousWorld = EngineWorld.HasCurrent ? EngineWorld.Current : null;
         EngineWorld.Current = world;
         world.dataPath = options.DataPath ?? Path.Combine(AppContext.BaseDirectory, "Content");
-        world.settingsFolder = options.SettingsFolder ?? EnginePaths.DefaultConfigFolder();
+        // Where no folder was given, the user's own are used; without a usable home that needs saying (below).
+        string? fallback = null;
+        world.settingsFolder = options.SettingsFolder ?? EnginePaths.ConfigFolder(environment, homeFolder, out fallback);
+        string? stateFallback = null;
+        string logFolder = options.LogFolder ?? EnginePaths.StateFolder(environment, homeFolder, out stateFallback);
+        fallback ??= stateFallback;
         Input.Reset();
         MainThreadQueue.Clear();
 
@@ -61,8 +72,8 @@ public sealed class DesktopHost
             stderr = new StreamLogSink(Console.Error, ownsWriter: false, stamp: false);
             Debug.AddSink(stderr);
         }
-        string logPath = Path.Combine(options.LogFolder ?? EnginePaths.DefaultStateFolder(), LogFileName);
-        var logFile = StreamLogSink.OpenFile(logPath);
+        string logPath = Path.Combine(logFolder, LogFileName);
+        var logFile = LogFile.Open(logPath);
         if (logFile != null)
         {
             Debug.AddSink(logFile);
@@ -72,15 +83,26 @@ public sealed class DesktopHost
             Debug.LogWarning($"the log file {logPath} could not be opened; logging to standard error only");
         }
 
-        var loop = new HostLoop(options, world, bootstrap);
+        if (fallback != null)
+        {
+            Debug.LogWarning($"{fallback}: settings are kept in {world.settingsFolder} and the log in {logFolder}");
+        }
+
+        HostLoop? loop = null;
         try
         {
+            var fonts = CheckStartUp(out int failure);
+            if (fonts == null)
+            {
+                return failure;
+            }
+            loop = new HostLoop(options, world, bootstrap, fonts);
             return RunWindow(loop, gameFactory);
         }
         finally
         {
-            framesRun = loop.framesRun;
-            loop.Dispose();
+            framesRun = loop?.framesRun ?? 0;
+            loop?.Dispose();
             world.RaiseQuitting();
             world.Shutdown();
             HostServices.Reset();
@@ -100,6 +122,38 @@ public sealed class DesktopHost
                 EngineWorld.Current = previousWorld ?? new EngineWorld();
             }
         }
+    }
+
+    /// <summary>
+    /// What must hold before a window is worth opening: the content is there, some font reads, and there is a display
+    /// or a run without one was asked for. Gives the fonts, or none and the exit code, with one error line saying why.
+    /// </summary>
+    private FontLibrary? CheckStartUp(out int failure)
+    {
+        failure = DesktopExitCode.MissingContent;
+        string data = world.dataPath;
+        if (!Directory.Exists(data))
+        {
+            Debug.LogError($"the game's content folder is missing: looked in {Path.GetFullPath(data)}");
+            return null;
+        }
+        foreach (string required in options.RequiredFolders)
+        {
+            string folder = Path.Combine(data, required);
+            if (!Directory.Exists(folder))
+            {
+                Debug.LogError($"the game's {required} folder is missing: looked in {Path.GetFullPath(folder)}");
+                return null;
+            }
+        }
+        if (!options.RunsWithoutDisplay && DisplayCheck.Missing(environment) is string none)
+        {
+            failure = DesktopExitCode.NoWindow;
+            Debug.LogError($"no display to open the window on ({none}); start the game from a desktop session, " +
+                "or give --offscreen (or --frames N) to draw without one");
+            return null;
+        }
+        return FontLibrary.TryLoad(Path.Combine(data, "Fonts"));
     }
 
     private static int RunWindow(HostLoop loop, Func<HostLoop, Microsoft.Xna.Framework.Game> makeGame)

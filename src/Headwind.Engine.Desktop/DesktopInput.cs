@@ -21,11 +21,16 @@ internal sealed class DesktopInput
         (Keys.Space, KeyCode.Space),
         (Keys.Enter, KeyCode.Return),
         (Keys.Escape, KeyCode.Escape),
+        (Keys.F11, KeyCode.F11),
         (Keys.F12, KeyCode.F12),
         (Keys.R, KeyCode.R),
     };
 
+    /// <summary>What one notch of a common mouse wheel adds to its running value.</summary>
+    private const float WheelNotch = 120f;
+
     private bool _pointerDown;
+    private int? _lastWheel;
 
     /// <summary>Samples the devices. While the window is not focused, keys read as up and a press cannot start.</summary>
     public void Update(in Letterbox box, bool focused)
@@ -42,5 +47,13 @@ internal sealed class DesktopInput
         // inside goes on until the button comes up.
         _pointerDown = pressed && (_pointerDown || focused);
         Input.SetPointer(box.WindowToLogical(mouse.X, mouse.Y), _pointerDown);
+
+        // The wheel reports a running total; the engine wants this frame's turn.
+        int wheel = mouse.ScrollWheelValue;
+        if (_lastWheel is int last && wheel != last && focused)
+        {
+            Input.AddScroll((wheel - last) / WheelNotch);
+        }
+        _lastWheel = wheel;
     }
 }

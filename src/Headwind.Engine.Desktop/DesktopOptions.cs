@@ -17,8 +17,17 @@ public sealed record DesktopOptions
     /// <summary>Save the logical screen as a PNG file after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Window height in pixels; about 85 % of the display when not given.</summary>
+    /// <summary>Window height in pixels; about 85 % of the display when not given, never more than the display.</summary>
     public int? WindowHeight { get; init; }
+
+    /// <summary>Draw without a display (SDL's offscreen driver) rather than stop when there is none.</summary>
+    public bool Offscreen { get; init; }
+
+    /// <summary>
+    /// Folders below the data folder that the game cannot run without. When one is missing the host stops before
+    /// opening a window, naming the folder it looked in (<see cref="DesktopExitCode.MissingContent"/>).
+    /// </summary>
+    public IReadOnlyList<string> RequiredFolders { get; init; } = Array.Empty<string>();
 
     /// <summary>Arguments the host does not know, in their order, for the game to read.</summary>
     public IReadOnlyList<string> Remaining { get; init; } = Array.Empty<string>();
@@ -37,10 +46,13 @@ public sealed record DesktopOptions
 
     public bool IsAutomation => Frames.HasValue;
 
+    /// <summary>Whether a run without a display is wanted: automation, or drawing offscreen on purpose.</summary>
+    public bool RunsWithoutDisplay => IsAutomation || Offscreen;
+
     /// <summary>What the flags mean, for an error message.</summary>
     public const string Usage =
         "host flags: --frames N (run N frames, then exit), --screenshot FILE (save the screen as PNG at the end), " +
-        "--window-height PX";
+        "--window-height PX, --offscreen (draw without a display)";
 
     /// <summary>
     /// Reads the host's flags (as "--flag value" or "--flag=value") and hands everything else on in
@@ -54,6 +66,7 @@ public sealed record DesktopOptions
         int? frames = null;
         int? windowHeight = null;
         string? screenshot = null;
+        bool offscreen = false;
         var remaining = new List<string>();
 
         for (int i = 0; i < args.Length; i++)
@@ -70,6 +83,9 @@ public sealed record DesktopOptions
 
             switch (name)
             {
+                case "--offscreen" when inlineValue == null:
+                    offscreen = true;
+                    continue;
                 case "--frames":
                 case "--window-height":
                 case "--screenshot":
@@ -124,6 +140,7 @@ public sealed record DesktopOptions
             Frames = frames,
             WindowHeight = windowHeight,
             ScreenshotPath = screenshot,
+            Offscreen = offscreen,
             Remaining = remaining.ToArray(),
         };
         return true;

@@ -17,7 +17,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
 
-    private FontLibrary(FontSystem regular, FontSystem bold)
+    private FontLibrary(FontSystem regular, FontSystem bold, bool hasChinese)
     {
         _regular = regular;
         _bold = bold;
@@ -28,8 +28,9 @@ internal sealed class FontLibrary : IDisposable
         var bounds = font.TextBounds("H", Microsoft.Xna.Framework.Vector2.Zero);
         float lineHeight = font.LineHeight;
         baselineRatio = lineHeight > 0 ? bounds.Y2 / lineHeight : 0.8f;
-        // A Chinese character is one em wide in any Chinese font, which makes it the yardstick for the em.
-        float em = font.MeasureString("关").X;
+        // A Chinese character is one em wide in any Chinese font, which makes it the yardstick for the em. Without
+        // the Chinese font it would measure a stand-in glyph; the em dash is one em wide in the Latin fonts.
+        float em = font.MeasureString(hasChinese ? "关" : "\u2014").X;
         emFactor = em > 0 ? probe / em : 1f;
     }
 
@@ -41,29 +42,51 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The font systems' (whole) size for a font of <paramref name="emPixels"/> pixels.</summary>
     public int SystemSize(float emPixels) => System.Math.Max(1, (int)MathF.Round(emPixels * emFactor));
 
-    /// <summary>Reads the three font files from the folder; logs an error and gives none when one cannot be read.</summary>
+    /// <summary>
+    /// Reads the three font files from the folder, each on its own, and makes do with those that read: one error line
+    /// for each that does not, saying what the game loses. Gives none, with one more error line, when no font reads.
+    /// </summary>
     public static FontLibrary? TryLoad(string folder)
+    {
+        byte[]? regular = Read(folder, RegularFile, "Latin text and digits are drawn with the other fonts");
+        byte[]? bold = Read(folder, BoldFile, "bold text is drawn regular");
+        byte[]? chinese = Read(folder, ChineseFile, "Chinese text is not drawn");
+        if (regular == null && bold == null && chinese == null)
+        {
+            Debug.LogError($"no font could be read from {folder}; the game cannot show any text");
+            return null;
+        }
+        // The regular face stands in for a missing bold one and the other way round; the Chinese font, which
+        // lacks Latin digits, is the last to stand in for both.
+        return new FontLibrary(MakeSystem(regular ?? bold, chinese), MakeSystem(bold ?? regular, chinese), chinese != null);
+    }
+
+    private static byte[]? Read(string folder, string file, string without)
     {
         try
         {
-            byte[] regular = File.ReadAllBytes(Path.Combine(folder, RegularFile));
-            byte[] bold = File.ReadAllBytes(Path.Combine(folder, BoldFile));
-            byte[] chinese = File.ReadAllBytes(Path.Combine(folder, ChineseFile));
-            return new FontLibrary(MakeSystem(regular, chinese), MakeSystem(bold, chinese));
+            return File.ReadAllBytes(Path.Combine(folder, file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Debug.LogError($"fonts could not be read from {folder}: {e.Message}");
+            string why = e is FileNotFoundException or DirectoryNotFoundException ? "not found" : e.Message;
+            Debug.LogError($"font {file} could not be read from {folder} ({why}): {without}");
             return null;
         }
     }
 
-    private static FontSystem MakeSystem(byte[] latin, byte[] chinese)
+    private static FontSystem MakeSystem(byte[]? latin, byte[]? chinese)
     {
         // Chinese screens fill a small atlas quickly; a larger page means fewer texture switches while drawing.
         var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
-        system.AddFont(latin);
-        system.AddFont(chinese);
+        if (latin != null)
+        {
+            system.AddFont(latin);
+        }
+        if (chinese != null)
+        {
+            system.AddFont(chinese);
+        }
         return system;
     }
 

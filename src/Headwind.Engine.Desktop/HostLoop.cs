@@ -27,9 +27,11 @@ internal sealed class HostLoop : IDisposable
     private bool _exiting;
     private bool _screenshotTaken;
     private bool _resizing;
+    private (int width, int height)? _windowedSize;
 
-    public HostLoop(DesktopOptions options, EngineWorld world, Action bootstrap)
+    public HostLoop(DesktopOptions options, EngineWorld world, Action bootstrap, FontLibrary fonts)
     {
+        _fonts = fonts;
         _options = options;
         _world = world;
         _bootstrap = bootstrap;
@@ -57,15 +59,40 @@ internal sealed class HostLoop : IDisposable
         graphics.GraphicsProfile = GraphicsProfile.HiDef;
         // Automation wants frames as fast as they come; a person wants no tearing.
         graphics.SynchronizeWithVerticalRetrace = !_options.IsAutomation;
-        var (w, h) = WindowSize(_options.WindowHeight, DisplayHeight(), DisplayWidth());
+        var (w, h) = WindowSize(_options.WindowHeight, DisplayHeight(), DisplayWidth(), out string? clamped);
+        if (clamped != null)
+        {
+            Debug.LogWarning(clamped);
+        }
         graphics.PreferredBackBufferWidth = w;
         graphics.PreferredBackBufferHeight = h;
         game.Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
-    /// <summary>The window for a given height (or about 85 % of the display), in the logical screen's aspect.</summary>
-    internal static (int width, int height) WindowSize(int? requestedHeight, int displayHeight, int displayWidth)
+    /// <summary>
+    /// The tallest window made without a display to measure. GL drivers take far larger back buffers only at a cost
+    /// of gigabytes, and some crash outright; the logical screen is 1920 pixels high anyway.
+    /// </summary>
+    public const int MaxWindowHeight = 4096;
+
+    // Even a display taller than this gets no taller window: no GL driver we know takes a larger back buffer.
+    private const int MaxDisplayWindowHeight = 16384;
+
+    /// <summary>
+    /// The window for a given height (or about 85 % of the display), in the logical screen's aspect. A height asked
+    /// for beyond the display (or <see cref="MaxWindowHeight"/>) is cut down to it, and <paramref name="clamped"/> says so.
+    /// </summary>
+    internal static (int width, int height) WindowSize(int? requestedHeight, int displayHeight, int displayWidth, out string? clamped)
     {
+        clamped = null;
+        int limit = displayHeight > 0 ? System.Math.Min(displayHeight, MaxDisplayWindowHeight) : MaxWindowHeight;
+        if (requestedHeight > limit)
+        {
+            clamped = displayHeight > 0
+                ? $"--window-height {requestedHeight} is taller than the display; the window is {limit} pixels high"
+                : $"--window-height {requestedHeight} is more than a window without a display may take; it is {limit} pixels high";
+            requestedHeight = limit;
+        }
         int h = requestedHeight ?? (displayHeight > 0 ? (int)(displayHeight * 0.85f) : 960);
         h = System.Math.Max(h, 64);
         int w = System.Math.Max(36, (int)MathF.Round(h * (float)LogicalWidth / LogicalHeight));
@@ -111,7 +138,6 @@ internal sealed class HostLoop : IDisposable
     {
         started = true;
         Screen.SetLogicalSize(LogicalWidth, LogicalHeight);
-        _fonts = FontLibrary.TryLoad(Path.Combine(Application.dataPath, "Fonts"));
         if (_fonts != null)
         {
             HostServices.textMeasurer = new FontTextMeasurer(_fonts);
@@ -137,8 +163,11 @@ internal sealed class HostLoop : IDisposable
         {
             return;
         }
+        ApplyFullScreen();
         var box = CurrentLetterbox();
-        _input.Update(box, _game.IsActive);
+        bool focused = _game.IsActive;
+        _input.Update(box, focused);
+        _world.SetFocused(focused);
         float dt = _options.IsAutomation ? DesktopOptions.AutomationFrameTime : _pacer.NextFrame(Application.targetFrameRate);
         _world.RunFrame(dt, _drawFrame);
         _sound?.Update();
@@ -151,6 +180,42 @@ internal sealed class HostLoop : IDisposable
         else if (_world.isQuitRequested)
         {
             Close(DesktopExitCode.Success);
+        }
+    }
+
+    /// <summary>Follows the game's wish for the whole display: a borderless window the display's size, or back.</summary>
+    private void ApplyFullScreen()
+    {
+        if (_graphics == null || _game == null || _graphics.IsFullScreen == _world.wantsFullScreen)
+        {
+            return;
+        }
+        _resizing = true;
+        try
+        {
+            _graphics.HardwareModeSwitch = false;
+            if (_world.wantsFullScreen)
+            {
+                _windowedSize = (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+                _graphics.PreferredBackBufferWidth = DisplayWidth();
+                _graphics.PreferredBackBufferHeight = DisplayHeight();
+            }
+            else if (_windowedSize is (int w, int h))
+            {
+                _graphics.PreferredBackBufferWidth = w;
+                _graphics.PreferredBackBufferHeight = h;
+            }
+            _graphics.IsFullScreen = _world.wantsFullScreen;
+            _graphics.ApplyChanges();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
+        {
+            Debug.LogWarning($"the window could not change to {(_world.wantsFullScreen ? "full screen" : "a window")}: {e.Message}");
+            Screen.fullScreen = _graphics.IsFullScreen;
+        }
+        finally
+        {
+            _resizing = false;
         }
     }
 

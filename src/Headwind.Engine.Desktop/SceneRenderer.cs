@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTexture _white;
     private readonly SpriteLayer _sprites;
     private readonly UiLayer _ui;
+    private readonly WorldTextLayer _worldText;
     private RenderTarget2D? _screen;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary? fonts)
@@ -29,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
         textures = new TextureCache(device);
         _sprites = new SpriteLayer(textures);
         _ui = new UiLayer(textures, _white, fonts);
+        _worldText = new WorldTextLayer(fonts);
     }
 
     public TextureCache textures { get; }
@@ -49,6 +51,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _sceneBatch.Begin();
         _sprites.Draw(_sceneBatch.batch, world, camera, width, height);
+        _worldText.Draw(_sceneBatch.batch, world, camera, width, height);
         _ui.Draw(_sceneBatch, width, height);
         _sceneBatch.End();
 

@@ -16,17 +16,40 @@ internal static class ScreenshotWriter
         {
             rgba[i] = 255;
         }
+        WritePng(rgba, w, h, path);
+    }
+
+    /// <summary>
+    /// Writes the pixels as a PNG file beside the target and moves it into place, so a reader never sees half a file;
+    /// when either step fails the partial file is removed and the failure goes to the caller.
+    /// </summary>
+    internal static void WritePng(byte[] rgba, int width, int height, string path)
+    {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
         }
-        // Written beside the target and moved into place, so a reader never sees half a file.
         string temp = path + ".part";
-        using (var stream = File.Create(temp))
+        try
         {
-            new ImageWriter().WritePng(rgba, w, h, ColorComponents.RedGreenBlueAlpha, stream);
+            using (var stream = File.Create(temp))
+            {
+                new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, stream);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left behind; the failure below is what the player needs to hear about.
+            }
+            throw;
+        }
     }
 }

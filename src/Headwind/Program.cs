@@ -1,8 +1,11 @@
 using Headwind.Engine;
 using Headwind.Engine.Desktop;
 using Headwind.FaceCapture;
+using Headwind.HostActivity;
 using Headwind.Input;
 using Headwind.Scenes;
+using Headwind.UI;
+using Headwind.UI.Desktop;
 
 namespace Headwind;
 
@@ -15,19 +18,32 @@ public static class Program
         {
             return RunProbe(args);
         }
-        if (!DesktopOptions.TryParse(args, out var desktop, out string? error)
-            || !GameCommandLine.TryParse(desktop.Remaining, out var face, out error))
+        var rest = new List<string>(args);
+        if (!LevelLaunch.TryTake(rest, out int practiceLevel, out bool bot, out string? error)
+            || !DesktopOptions.TryParse(rest.ToArray(), out var desktop, out error)
+            || !GameCommandLine.TryParse(desktop.Remaining, out GameLaunch launch, out error))
         {
             Console.Error.WriteLine("headwind: " + error);
             Console.Error.WriteLine(GameCommandLine.Usage);
             return DesktopExitCode.BadArguments;
         }
+        // Without its tables the game is an empty menu; better to say where it looked and stop.
+        desktop = desktop with { RequiredFolders = new[] { "Configer" } };
         return new DesktopHost(desktop).Run(() =>
         {
-            QuorinCapture_SDK.GetInstance().Options = face;
-            // The head capture lives for the whole run, so it is made once, before the first scene.
+            QuorinCapture_SDK.GetInstance().Options = launch.Face;
+            // The host activity answers the bridge's object by name; it is there before the bridge says hello.
+            AdvertHost.Install(TestAndroid.ObjectName);
+            // These live for the whole run, so they are made once, before the first scene.
             HeadCaptureManager.Create();
-            GameScenes.Boot();
+            TestAndroid.Create();
+            DesktopHabits.Create();
+            LevelLaunch.Arrange(practiceLevel, bot);
+            if (launch.TraceScenes)
+            {
+                SceneTrace.Create();
+            }
+            GameScenes.Boot(launch.FirstScreen);
         });
     }
 

@@ -26,6 +26,16 @@ public static class Application
         remove => World.quitting -= value;
     }
 
+    /// <summary>Whether the window has the keyboard focus (always true headless until a test says otherwise).</summary>
+    public static bool isFocused => World.focused;
+
+    /// <summary>Raised with the new state when the window gains or loses the focus.</summary>
+    public static event Action<bool>? focusChanged
+    {
+        add => World.focusChanged += value;
+        remove => World.focusChanged -= value;
+    }
+
     /// <summary>Asks the host to close after this frame.</summary>
     public static void Quit() => World.RequestQuit();
 }

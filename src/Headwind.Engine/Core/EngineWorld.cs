@@ -23,6 +23,7 @@ public sealed class EngineWorld
     internal readonly InvokeScheduler invokes;
     internal readonly PhysicsWorld2D physics = new();
     internal readonly RendererRegistry renderers = new();
+    internal readonly WorldTextRegistry worldTexts = new();
     internal readonly TweenRunner tweens = new();
     internal readonly AnimatorRunner animators = new();
     internal readonly PointerDispatcher pointer = new();
@@ -37,6 +38,11 @@ public sealed class EngineWorld
     internal bool quitRequested;
     internal event Action? quitting;
     private bool _quittingRaised;
+    internal readonly HashSet<string> pauseReasons = new();
+    internal Action<bool>? pauseChanged;
+    internal bool focused = true;
+    internal Action<bool>? focusChanged;
+    internal bool fullScreen;
 
     public EngineWorld()
     {
@@ -60,6 +66,9 @@ public sealed class EngineWorld
 
     /// <summary>Sprite renderers that are on, for the host's drawing.</summary>
     public IReadOnlyList<SpriteRenderer> visibleRenderers => renderers.All;
+
+    /// <summary>World texts that are on, for the host's drawing.</summary>
+    public IReadOnlyList<TextMesh> visibleWorldTexts => worldTexts.All;
 
     /// <summary>Objects at the top of the hierarchy, scene and kept-across-loads alike.</summary>
     public IReadOnlyList<GameObject> rootObjects => _roots;
@@ -88,6 +97,14 @@ public sealed class EngineWorld
         {
             float dt = System.Math.Clamp(deltaTime, 0f, time.maximumDeltaTime);
             time.frameCount++;
+            time.unscaledDeltaTime = dt;
+            time.unscaledTimeAsDouble += dt;
+            // A paused game sees frames of no length: nothing that counts game time moves (see GamePause).
+            bool paused = pauseReasons.Count > 0;
+            if (paused)
+            {
+                dt = 0f;
+            }
             time.deltaTime = dt;
             time.timeAsDouble += dt;
 
@@ -124,10 +141,13 @@ public sealed class EngineWorld
 
             behaviours.RunStarts();
             behaviours.RunUpdates();
-            coroutines.Advance();
-            invokes.Advance();
-            tweens.Advance(dt);
-            animators.Advance(dt);
+            if (!paused)
+            {
+                coroutines.Advance();
+                invokes.Advance();
+                tweens.Advance(dt);
+                animators.Advance(dt);
+            }
 
             behaviours.RunLateUpdates();
 
@@ -235,16 +255,19 @@ public sealed class EngineWorld
 
     internal void DestroySceneObjects(Scene scene)
     {
-        _scratchRoots.Clear();
-        _scratchRoots.AddRange(_roots);
-        foreach (var go in _scratchRoots)
+        // An OnDisable or OnDestroy may make new objects while its scene is torn down (a per-scene service asked
+        // for after its root went). They belong to the dying scene and go with it, or they would live on in the
+        // next one with the old scene's state. A teardown that keeps making objects is cut off after a few rounds.
+        int round = 0;
+        while (DestroyRootsOf(scene))
         {
-            if (!go.persistent && go.scene.Equals(scene))
+            if (++round == MaxTeardownRounds)
             {
-                DestroyGameObject(go);
+                Debug.LogError($"objects were still being made while scene {scene.buildIndex} ({scene.name}) was unloaded; " +
+                    "the last of them are left in the next scene");
+                break;
             }
         }
-        _scratchRoots.Clear();
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
             if (_delayedDestroy[i].target.IsDestroyed)
@@ -252,6 +275,28 @@ public sealed class EngineWorld
                 _delayedDestroy.RemoveAt(i);
             }
         }
+    }
+
+    private const int MaxTeardownRounds = 8;
+
+    /// <summary>Destroys the scene's top-level objects; false when it had none left.</summary>
+    private bool DestroyRootsOf(Scene scene)
+    {
+        _scratchRoots.Clear();
+        foreach (var go in _roots)
+        {
+            if (!go.persistent && go.scene.Equals(scene))
+            {
+                _scratchRoots.Add(go);
+            }
+        }
+        bool any = _scratchRoots.Count > 0;
+        foreach (var go in _scratchRoots)
+        {
+            DestroyGameObject(go);
+        }
+        _scratchRoots.Clear();
+        return any;
     }
 
     internal void AddRoot(GameObject go)
@@ -365,6 +410,27 @@ public sealed class EngineWorld
 
     internal void RequestQuit() => quitRequested = true;
 
+    /// <summary>Host side: the window gained or lost the keyboard focus. Listeners hear each change once.</summary>
+    public void SetFocused(bool value)
+    {
+        if (focused == value)
+        {
+            return;
+        }
+        focused = value;
+        try
+        {
+            focusChanged?.Invoke(value);
+        }
+        catch (Exception e)
+        {
+            ReportException(null, "focus listener", e);
+        }
+    }
+
+    /// <summary>Whether the game asks for the whole screen; the desktop host follows it.</summary>
+    public bool wantsFullScreen => fullScreen;
+
     /// <summary>Raises the quitting notification once; hosts call it when they close.</summary>
     public void RaiseQuitting()
     {
@@ -423,6 +489,7 @@ public sealed class EngineWorld
         pointer.Clear();
         physics.Clear();
         renderers.Clear();
+        worldTexts.Clear();
         _roots.Clear();
         _cameras.Clear();
         _pendingDestroy.Clear();

@@ -1,6 +1,6 @@
 namespace Headwind.Engine;
 
-/// <summary>Writes log lines to a text stream (standard error, or the log file), one line each, flushed at once.</summary>
+/// <summary>Writes log lines to a text stream (standard error), one line each, flushed at once.</summary>
 public sealed class StreamLogSink : ILogSink, IDisposable
 {
     private readonly TextWriter _writer;
@@ -14,40 +14,14 @@ public sealed class StreamLogSink : ILogSink, IDisposable
         _stamp = stamp;
     }
 
-    /// <summary>Opens (appending) a log file, creating its folder. Gives none when the file cannot be opened.</summary>
-    public static StreamLogSink? OpenFile(string path)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            return new StreamLogSink(new StreamWriter(stream) { AutoFlush = true }, ownsWriter: true, stamp: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
     public void Write(LogLevel level, string message)
     {
-        string tag = level switch
-        {
-            LogLevel.Error => "error",
-            LogLevel.Warning => "warning",
-            _ => "info",
-        };
+        string line = FormatLine(level, message, _stamp);
         lock (_writer)
         {
             try
             {
-                if (_stamp)
-                {
-                    _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff "));
-                }
-                _writer.Write(tag);
-                _writer.Write(": ");
-                _writer.WriteLine(message);
+                _writer.WriteLine(line);
                 _writer.Flush();
             }
             catch (IOException)
@@ -58,6 +32,18 @@ public sealed class StreamLogSink : ILogSink, IDisposable
             {
             }
         }
+    }
+
+    /// <summary>One log line without its line break: an optional time stamp, the level, the message.</summary>
+    internal static string FormatLine(LogLevel level, string message, bool stamp)
+    {
+        string tag = level switch
+        {
+            LogLevel.Error => "error",
+            LogLevel.Warning => "warning",
+            _ => "info",
+        };
+        return stamp ? $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {tag}: {message}" : $"{tag}: {message}";
     }
 
     public void Dispose()

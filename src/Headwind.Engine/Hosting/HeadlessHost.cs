@@ -95,6 +95,17 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The window gains or loses the focus, as a desktop window does when the player switches away.</summary>
+    public void SetFocus(bool focused) => world.SetFocused(focused);
+
+    /// <summary>Turns the mouse wheel by some notches over wherever the pointer is, and runs the frame that sees it.</summary>
+    public void Scroll(Vector2 screenPosition, float notches)
+    {
+        Input.SetPointer(screenPosition, Input.pointerHeld);
+        Input.AddScroll(notches);
+        Step();
+    }
+
     public void PressKey(KeyCode key) => Input.SetKey(key, true);
 
     public void ReleaseKey(KeyCode key) => Input.SetKey(key, false);

@@ -15,6 +15,10 @@ public static class Input
     public static bool pointerPressedThisFrame { get; private set; }
     public static bool pointerReleasedThisFrame { get; private set; }
 
+    /// <summary>Mouse-wheel movement this frame, in notches; positive y is the wheel turned away from the player.</summary>
+    public static Vector2 mouseScrollDelta { get; private set; }
+
+    private static float _rawScroll;
     private static bool _rawPointer;
     private static Vector3 _rawPosition;
 
@@ -35,6 +39,9 @@ public static class Input
         _rawPointer = pressed;
     }
 
+    /// <summary>Host side: the wheel turned by this many notches since the last frame (they add up until sampled).</summary>
+    public static void AddScroll(float notches) => _rawScroll += notches;
+
     /// <summary>Copies what the host fed into the state game code reads this frame.</summary>
     internal static void Sample()
     {
@@ -44,6 +51,8 @@ public static class Input
         pointerReleasedThisFrame = !_rawPointer && pointerHeld;
         pointerHeld = _rawPointer;
         mousePosition = _rawPosition;
+        mouseScrollDelta = new Vector2(0f, _rawScroll);
+        _rawScroll = 0f;
     }
 
     internal static void Reset()
@@ -57,5 +66,7 @@ public static class Input
         pointerReleasedThisFrame = false;
         mousePosition = default;
         _rawPosition = default;
+        _rawScroll = 0f;
+        mouseScrollDelta = default;
     }
 }

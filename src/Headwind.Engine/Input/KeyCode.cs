@@ -15,6 +15,7 @@ public enum KeyCode
     Space,
     Return,
     Escape,
+    F11,
     F12,
     R,
 }

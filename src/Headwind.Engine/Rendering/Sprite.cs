@@ -22,6 +22,11 @@ public sealed class Sprite
 
     public float pixelsPerUnit { get; }
 
+    /// <summary>
+    /// Set on the stand-in drawn for a missing picture: the name the host writes over it, so the hole is plain to see.
+    /// </summary>
+    public string? standInLabel { get; internal set; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 size => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
 

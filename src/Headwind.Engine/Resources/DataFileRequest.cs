@@ -17,6 +17,9 @@ public sealed class DataFileRequest
     public string text { get; private set; } = "";
     public string? error { get; private set; }
 
+    /// <summary>What the failed read threw, for a log that wants its stack trace; none after a good read.</summary>
+    public Exception? exception { get; private set; }
+
     public static DataFileRequest Get(string path)
     {
         var r = new DataFileRequest(path);
@@ -27,6 +30,7 @@ public sealed class DataFileRequest
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             r.error = e.Message;
+            r.exception = e;
             r.text = "";
         }
         r.isDone = true;

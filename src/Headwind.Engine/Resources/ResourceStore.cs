@@ -7,6 +7,7 @@ internal sealed class ResourceStore
     private readonly Dictionary<string, GameObjectTemplate> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _standIns = new(StringComparer.Ordinal);
     private readonly EngineWorld _world;
 
     public ResourceStore(EngineWorld world)
@@ -40,6 +41,23 @@ internal sealed class ResourceStore
             return LoadClip(path) as T;
         }
         return null;
+    }
+
+    public Sprite LoadSpriteOrStandIn(string path, float width, float height)
+    {
+        path = Normalize(path);
+        var sprite = LoadSprite(path);
+        if (sprite != null)
+        {
+            return sprite;
+        }
+        if (!_standIns.TryGetValue(path, out var standIn))
+        {
+            Debug.LogWarning($"picture \"{path}\" is missing; a stand-in is drawn in its place");
+            standIn = StandInPicture.Make(path, width, height);
+            _standIns[path] = standIn;
+        }
+        return standIn;
     }
 
     private Sprite? LoadSprite(string path)

@@ -8,6 +8,8 @@ internal sealed class FrameClock
     public int frameCount;
     public double timeAsDouble;
     public float deltaTime;
+    public float unscaledDeltaTime;
+    public double unscaledTimeAsDouble;
     public float fixedDeltaTime = DefaultFixedDeltaTime;
     public double fixedTimeAsDouble;
     public double fixedAccumulator;

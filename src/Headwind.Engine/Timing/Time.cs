@@ -7,7 +7,11 @@ public static class Time
 
     public static float deltaTime => Clock.inFixedStep ? Clock.fixedDeltaTime : Clock.deltaTime;
 
-    public static float unscaledDeltaTime => Clock.deltaTime;
+    /// <summary>The frame's real length, which goes on while the game is paused (see <see cref="GamePause"/>).</summary>
+    public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
+
+    /// <summary>Real time since the world began, paused stretches included.</summary>
+    public static float unscaledTime => (float)Clock.unscaledTimeAsDouble;
 
     public static float fixedDeltaTime
     {

@@ -18,6 +18,7 @@ internal sealed class PointerDispatcher
         Drag,
         Up,
         Click,
+        Scroll,
     }
 
     private readonly List<Canvas> _canvases = new();
@@ -35,6 +36,17 @@ internal sealed class PointerDispatcher
     public void Process()
     {
         Vector2 pos = Input.mousePosition;
+        if (Input.mouseScrollDelta.y != 0f)
+        {
+            // The wheel goes to what lies under the pointer, pressed or not.
+            _data.scrollDelta = Input.mouseScrollDelta;
+            var wheelTarget = FindReceiver(Raycast(pos), Kind.Scroll);
+            if (wheelTarget != null)
+            {
+                Execute(wheelTarget, Kind.Scroll);
+            }
+            _data.scrollDelta = Vector2.zero;
+        }
         if (Input.pointerPressedThisFrame)
         {
             Press(pos);
@@ -312,6 +324,7 @@ internal sealed class PointerDispatcher
             Kind.Down => c is IPointerDownHandler,
             Kind.Drag => c is IDragHandler,
             Kind.Up => c is IPointerUpHandler,
+            Kind.Scroll => c is IScrollHandler,
             _ => c is IPointerClickHandler,
         };
     }
@@ -343,6 +356,9 @@ internal sealed class PointerDispatcher
                         break;
                     case Kind.Up:
                         ((IPointerUpHandler)c).OnPointerUp(_data);
+                        break;
+                    case Kind.Scroll:
+                        ((IScrollHandler)c).OnScroll(_data);
                         break;
                     default:
                         ((IPointerClickHandler)c).OnPointerClick(_data);

@@ -23,6 +23,9 @@ public sealed class PointerEventData
     /// <summary>True once the pointer has moved further than the drag threshold since it went down.</summary>
     public bool dragging { get; internal set; }
 
+    /// <summary>The wheel's turn in notches, during a scroll event; zero otherwise.</summary>
+    public Vector2 scrollDelta { get; internal set; }
+
     internal void Reset(Vector2 at)
     {
         position = at;

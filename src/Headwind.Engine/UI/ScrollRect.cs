@@ -5,9 +5,10 @@ namespace Headwind.Engine;
 /// <see cref="viewport"/> as the player drags anywhere on the view. The content hangs from the viewport's top edge
 /// (the view sets its vertical anchors and pivot to the top); a content that carries a <see cref="Text"/> is made as
 /// tall as the text needs, so a long document scrolls exactly to its last line. After a drag the content coasts to
-/// a stop unless <see cref="inertia"/> is off; it never goes past either end.
+/// a stop unless <see cref="inertia"/> is off; it never goes past either end. The mouse wheel over the view moves it
+/// <see cref="scrollSensitivity"/> UI units a notch.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IPointerDownHandler, IDragHandler
+public sealed class ScrollRect : Behaviour, IPointerDownHandler, IDragHandler, IScrollHandler
 {
     private float _offset; // how far the content's top is above the viewport's top, in UI units
     private float _velocity;
@@ -25,6 +26,9 @@ public sealed class ScrollRect : Behaviour, IPointerDownHandler, IDragHandler
     public float decelerationRate { get; set; } = 0.1f;
 
     public UIEvent<float> onValueChanged { get; } = new();
+
+    /// <summary>How far one notch of the mouse wheel moves the content, in UI units.</summary>
+    public float scrollSensitivity { get; set; } = 120f;
 
     private RectTransform view => viewport ?? (RectTransform)transform;
 
@@ -78,6 +82,13 @@ public sealed class ScrollRect : Behaviour, IPointerDownHandler, IDragHandler
         _movedThisFrame += dy;
         // Dragging up shows what lies further down.
         SetOffset(_offset + dy);
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        // Turning the wheel away from the player reads on, as in any document viewer; a turn stops the coasting.
+        _velocity = 0f;
+        SetOffset(_offset - eventData.scrollDelta.y * scrollSensitivity);
     }
 
     protected override void OnDisable()

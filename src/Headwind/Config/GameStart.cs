@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using Headwind.Core;
 using Headwind.Enemy;
 using Headwind.Engine;
@@ -14,6 +15,12 @@ namespace Headwind.Config;
 public class GameStart : Behaviour
 {
     private const string JsonExtension = ".json";
+
+    /// <summary>How many tables the loader reads.</summary>
+    public const int TableCount = 7;
+
+    /// <summary>How many tables have been read so far, for the loading screen.</summary>
+    public int tablesRead { get; private set; }
 
     protected override void Awake()
     {
@@ -65,14 +72,26 @@ public class GameStart : Behaviour
     /// Reads one file and hands the record, or none, to its store. A read that is done at once costs no frame;
     /// a missing file reads as empty text, which fails to parse and is logged like any broken file.
     /// </summary>
-    private static IEnumerator LoadTable<T>(string path, Action<T?> store) where T : class
+    private IEnumerator LoadTable<T>(string path, Action<T?> store) where T : class
     {
         var request = DataFileRequest.Get(path);
         while (!request.isDone)
         {
             yield return null;
         }
-        store(JsonUtil<T>.Deserialize(SubStringJsonName(path, request.text)));
+        string fileName = Path.GetFileName(path);
+        if (request.error != null)
+        {
+            // Parsing the empty text would only say that "}" cannot start a value; say what really happened.
+            JsonUtil<T>.LogFailure(TableReadError.NotRead(fileName, path, request.exception), request.exception);
+            store(null);
+            tablesRead++;
+            yield break;
+        }
+        string text = request.text;
+        int wrapperBytes = Encoding.UTF8.GetByteCount(JsonReadOptions.QuoteLeadingName(SubStringJsonName(path, ""))) - 1;
+        store(JsonUtil<T>.Deserialize(SubStringJsonName(path, text), e => TableReadError.Broken(fileName, text, wrapperBytes, e)));
+        tablesRead++;
     }
 
     /// <summary>Wraps a table's text as the single list field named after its file: "{" + name + ":" + text + "}".</summary>

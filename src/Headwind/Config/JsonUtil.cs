@@ -9,7 +9,10 @@ namespace Headwind.Config;
 /// </summary>
 public static class JsonUtil<T> where T : class
 {
-    public static T? Deserialize(string jsonObject)
+    public static T? Deserialize(string jsonObject) => Deserialize(jsonObject, static e => e.Message);
+
+    /// <summary>Reads like <see cref="Deserialize(string)"/>; the first error line is what <paramref name="describe"/> makes of the failure.</summary>
+    public static T? Deserialize(string jsonObject, Func<Exception, string> describe)
     {
         try
         {
@@ -17,7 +20,7 @@ public static class JsonUtil<T> where T : class
         }
         catch (Exception e)
         {
-            LogFailure(e);
+            LogFailure(describe(e), e);
             return null;
         }
     }
@@ -30,14 +33,15 @@ public static class JsonUtil<T> where T : class
         }
         catch (Exception e)
         {
-            LogFailure(e);
+            LogFailure(e.Message, e);
             return null;
         }
     }
 
-    private static void LogFailure(Exception e)
+    /// <summary>The two error lines of a failed read: what went wrong, then where in the code.</summary>
+    internal static void LogFailure(string message, Exception? e)
     {
-        Debug.LogError(e.Message);
-        Debug.LogError(e.StackTrace ?? string.Empty);
+        Debug.LogError(message);
+        Debug.LogError(e?.StackTrace ?? string.Empty);
     }
 }

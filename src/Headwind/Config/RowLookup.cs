@@ -1,6 +1,6 @@
 namespace Headwind.Config;
 
-/// <summary>The first row of a table whose id matches, in file order: the lookup every store makes by id.</summary>
+/// <summary>The first row of a table whose id matches, in file order, and the last row: the lookups the stores make.</summary>
 public static class RowLookup
 {
     /// <summary>The first row whose key is <paramref name="id"/>; none for a missing table, no match, or null rows.</summary>
@@ -15,6 +15,23 @@ public static class RowLookup
             if (row != null && key(row) == id)
             {
                 return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The last row that is not null, in file order; none for a missing table or one of null rows only.</summary>
+    public static T? Last<T>(List<T>? rows) where T : class
+    {
+        if (rows == null)
+        {
+            return null;
+        }
+        for (int i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i] != null)
+            {
+                return rows[i];
             }
         }
         return null;

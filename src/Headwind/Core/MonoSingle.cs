@@ -4,7 +4,9 @@ namespace Headwind.Core;
 
 /// <summary>
 /// Base of the per-scene services (event bus, timers, pool): components on one shared root object named "MonoSingle"
-/// in the current scene. They die with their scene; the first request in the next scene makes new ones.
+/// in the current scene. They die with their scene; the first request in the next scene makes new ones. A request
+/// made while a scene is unloaded, after the root went, gets a root in the dying scene, which the engine destroys
+/// with it, so no service of one scene reaches the next.
 /// </summary>
 public class MonoSingle<T> : Behaviour where T : MonoSingle<T>
 {

@@ -2,6 +2,7 @@ using Headwind.Config;
 using Headwind.Core;
 using Headwind.Enemy;
 using Headwind.Engine;
+using Headwind.UI;
 
 namespace Headwind.Level;
 
@@ -24,6 +25,9 @@ public class LevelManagerData : Singleton<LevelManagerData>
     public Action? WathGuangGaoFailCallBack;
     public Action? WathFinshRetry;
 
+    /// <summary>The bridge to the host activity, set by the bridge when it is made.</summary>
+    public TestAndroid? testAndroid;
+
     public int MaxWave
     {
         get => maxWave;
@@ -45,7 +49,7 @@ public class LevelManagerData : Singleton<LevelManagerData>
         }
         foreach (var row in rows)
         {
-            if (row.refId == refID)
+            if (row != null && row.refId == refID)
             {
                 found.Add(row);
             }
@@ -59,7 +63,7 @@ public class LevelManagerData : Singleton<LevelManagerData>
         var found = new List<LvMessage>();
         foreach (var row in lvMessageList)
         {
-            if (row.waves == wave)
+            if (row != null && row.waves == wave)
             {
                 found.Add(row);
             }
@@ -77,20 +81,20 @@ public class LevelManagerData : Singleton<LevelManagerData>
         }
         for (int i = rows.Count - 1; i >= 0; i--)
         {
-            if (rows[i].refId == currentLevel)
+            var row = rows[i];
+            if (row != null && row.refId == currentLevel)
             {
-                return rows[i].waves;
+                return row.waves;
             }
         }
         return 0;
     }
 
-    /// <summary>The level of the table's last row, not its greatest level; 0 for an empty table.</summary>
-    public int GetMaxLevel()
-    {
-        var rows = levelConfiger?.mission;
-        return rows == null || rows.Count == 0 ? 0 : rows[^1].refId;
-    }
+    /// <summary>
+    /// The level of the table's last row, not its greatest level; 0 for an empty table. A null row (a JSON null in
+    /// the file) is stepped over like every lookup does, so the last real row counts.
+    /// </summary>
+    public int GetMaxLevel() => RowLookup.Last(levelConfiger?.mission)?.refId ?? 0;
 
     public void SetCurrentLevelAndWave(int level, int wave)
     {

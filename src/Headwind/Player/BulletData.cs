@@ -53,8 +53,8 @@ public class BulletData : Singleton<BulletData>
         }
         foreach (var row in rows)
         {
-            // A row without both ends of its range holds for no level.
-            if (row.refId == null || row.refId.Count < 2)
+            // A null row, or one without both ends of its range, holds for no level.
+            if (row?.refId == null || row.refId.Count < 2)
             {
                 continue;
             }

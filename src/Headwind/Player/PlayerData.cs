@@ -1,5 +1,8 @@
 using Headwind.Config;
 using Headwind.Core;
+using Headwind.Enemy;
+using Headwind.Engine;
+using Headwind.Level;
 
 namespace Headwind.Player;
 
@@ -42,12 +45,8 @@ public class PlayerData : Singleton<PlayerData>
         return 0f;
     }
 
-    /// <summary>The level of the curve's last row; 0 without a curve, which stops all levelling.</summary>
-    public float GetMaxLevel()
-    {
-        var rows = playerLvConfiger?.heroLevel;
-        return rows == null || rows.Count == 0 ? 0f : rows[^1].level;
-    }
+    /// <summary>The level of the curve's last row, null rows stepped over; 0 without a curve, which stops all levelling.</summary>
+    public float GetMaxLevel() => RowLookup.Last(playerLvConfiger?.heroLevel)?.level ?? 0f;
 
     public Effect? GetEffectByRefID(int refID) =>
         RowLookup.First(effectList?.effect, refID, static row => row.refId);
@@ -120,10 +119,16 @@ public class PlayerData : Singleton<PlayerData>
     /// A fresh default record, put straight on level 1 so that its threshold is the curve's and not 0: a zero
     /// threshold would hand out a free level with the first experience picked up.
     /// </summary>
+    /// <remarks>
+    /// Also forgets the running level's effects and the enemies' hit-point rise: a new run starts from the tables,
+    /// not with the last run's rise, and has nothing of the last run taken back at its first level's end.
+    /// </remarks>
     public void ReSetPlayerData()
     {
         curretPlayerAttribute = new PlayerAttribute();
         SetRolePlayAttribute(1, 0f);
+        effectInItemList.Clear();
+        EnemyData.Instance.RiseUpMonsterHPPreccent = 0f;
     }
 
     public float GetAttrackDam() => curretPlayerAttribute.dam;
@@ -159,4 +164,137 @@ public class PlayerData : Singleton<PlayerData>
     public float GetTdm() => curretPlayerAttribute.tdm / 10000f;
 
     public float GetMsp() => curretPlayerAttribute.msp / 10000f;
+
+    // ---- item effects ----
+
+    /// <summary>Applies one effect entry of a picked-up item: the stat change, the memory of a level-scoped item, the special action and the tip.</summary>
+    public void EffectTurnToPlayerAttribute(int effect_RefID, int num, Item item, EffectInItem effectInItem)
+    {
+        var effect = GetEffectByRefID(effect_RefID);
+        if (effect == null)
+        {
+            TableWarnings.Instance.Warn($"effect table: no effect {effect_RefID} (item {item.refId}); only its action and tip follow");
+        }
+        else if (effect.name != ExpStat)
+        {
+            AddValueToPlayer(num, effect, true);
+        }
+        if (item.contines == 1)
+        {
+            effectInItemList.Add(effectInItem);
+        }
+        EffectValueChange_ToChangePlayerState(effect_RefID, num, item, effectInItem);
+    }
+
+    /// <summary>Adds (or takes away) <paramref name="num"/> on the stat the effect names; stats never go below 0.</summary>
+    public void AddValueToPlayer(float num, Effect? effect, bool isAdd)
+    {
+        var record = curretPlayerAttribute;
+        string? code = effect?.name;
+        if (code == null || !record.TryGetStat(code, out float value))
+        {
+            Debug.LogError($"effect {effect?.refId}: the player has no stat named \"{code}\"; nothing changed");
+            return;
+        }
+        float changed = isAdd ? value + num : value - num;
+        if (changed <= 0f)
+        {
+            changed = 0f;
+        }
+        record.TrySetStat(code, changed);
+    }
+
+    public void EffectValueChange_ToChangePlayerState(int effect_RefID, int num, Item item, EffectInItem effectInItem)
+    {
+        var bus = MyEventManger.Instance;
+        string tip = TipPath(item.itemResource);
+        switch (effect_RefID)
+        {
+            case BtnEffect:
+                PlayerBtnUpCallBack(num);
+                break;
+            case ClearScreenEffect:
+                ClaenAllEnemy();
+                break;
+            case 20200:
+            case 20201:
+                bus.SendEvent(MyEvtType.PlayerExeAdd, Tuple.Create(num));
+                break;
+            case 20300:
+            case 20301:
+                EnemyData.Instance.RiseUpMonsterHPPreccent = num;
+                break;
+            case 20341:
+                bus.SendEvent(MyEvtType.PlayerGod, Tuple.Create(3));
+                break;
+            case 20400:
+                bus.SendEvent(MyEvtType.PlayerRunFaster, Tuple.Create(5f));
+                break;
+            case 20500:
+                bus.SendEvent(MyEvtType.PlayerRevive, Tuple.Create(1));
+                break;
+            case ElementEffect:
+                int element = GameRandom.Range(0, 4);
+                BulletData.Instance.ChangeBulletTankProperty(element);
+                tip = tip + "_" + element.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                break;
+        }
+        bus.SendEvent(MyEvtType.PlayerBuffUp, Tuple.Create(tip));
+    }
+
+    public void PlayerBtnUpCallBack(int num) => MyEventManger.Instance.SendEvent(MyEvtType.PlayerBtnLvUp, Tuple.Create(num));
+
+    /// <summary>
+    /// Takes back the stat changes and the hit-point rise of the level's level-scoped items, in the order taken.
+    /// Experience is not taken back: it never arrived through the stat it names, so there is nothing of it to return.
+    /// </summary>
+    public void ClearThisLevelBuff()
+    {
+        foreach (var entry in effectInItemList)
+        {
+            if (entry == null)
+            {
+                continue;
+            }
+            if (entry.refId is 20300 or 20301)
+            {
+                EnemyData.Instance.RiseUpMonsterHPPreccent -= entry.num;
+                continue;
+            }
+            var effect = GetEffectByRefID(entry.refId);
+            if (effect?.name == ExpStat)
+            {
+                continue;
+            }
+            AddValueToPlayer(entry.num, effect, false);
+            if (entry.refId == BtnEffect)
+            {
+                PlayerBtnUpCallBack(0);
+            }
+        }
+        effectInItemList.Clear();
+    }
+
+    private const string ExpStat = "exp";
+    private const int BtnEffect = 10300;
+    private const int ClearScreenEffect = 10500;
+    private const int ElementEffect = 20600;
+
+    private static string TipPath(int itemResource) =>
+        AssetsPath.playerBuffTips + itemResource.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The screen-clearing effect asks the level driver; a scene without one (a practice arena) has its enemies
+    /// cleared here the same way, without the driver's log line.
+    /// </summary>
+    private static void ClaenAllEnemy()
+    {
+        var worker = GameObject.Find(ObjectTag.LevelWorker);
+        if (worker != null)
+        {
+            worker.SendMessage(PlayerController.ClearEnemiesMessage);
+            return;
+        }
+        LiveEnemies.DestroyAll();
+    }
 }

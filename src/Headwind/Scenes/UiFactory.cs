@@ -53,6 +53,7 @@ public static class UiFactory
         var bg = Panel(parent, name, color, anchor, position, size);
         var button = bg.gameObject.AddComponent<Button>();
         button.targetGraphic = bg;
+        button.onClick.AddListener(UI.Desktop.UiSounds.Click);
         var text = Label(bg.transform, "Text", caption, fontSize, Color.white, Center, Vector2.zero, size);
         text.raycastTarget = false;
         return button;
@@ -71,6 +72,67 @@ public static class UiFactory
         var label = Label(box.transform, "Label", caption, fontSize, Color.white, new Vector2(1f, 0.5f), new Vector2(24f, 0f), new Vector2(600f, boxSize), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         label.raycastTarget = false;
         return toggle;
+    }
+
+    /// <summary>
+    /// Puts a picture from the resource folder on an image. Without the picture the image keeps its colour, so a
+    /// screen whose art has not arrived still shows where everything is.
+    /// </summary>
+    public static Image Skin(Image image, string spritePath)
+    {
+        var sprite = Resources.Load<Sprite>(spritePath);
+        if (sprite != null)
+        {
+            image.sprite = sprite;
+            image.color = Color.white;
+        }
+        return image;
+    }
+
+    /// <summary>Like <see cref="Skin"/>, with a caption over the image in place of a missing picture (a logo, a title).</summary>
+    public static Image Skin(Image image, string spritePath, string captionWhenMissing, int fontSize)
+    {
+        if (Skin(image, spritePath).sprite == null)
+        {
+            Label(image.transform, "TxtStandIn", captionWhenMissing, fontSize, Color.white, Center, Vector2.zero, image.rectTransform.size);
+        }
+        return image;
+    }
+
+    /// <summary>A button wearing the game's button picture (its colour when the picture is missing).</summary>
+    public static Button SkinnedButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, string spritePath, int fontSize = 48)
+    {
+        var button = Button(parent, name, caption, anchor, position, size, color, fontSize);
+        Skin((Image)button.targetGraphic!, spritePath);
+        return button;
+    }
+
+    /// <summary>The text of a button made here.</summary>
+    public static Text Caption(Button button) => button.transform.Find("Text")!.GetComponent<Text>()!;
+
+    /// <summary>
+    /// A scroll view of one long text: a clipping frame of <paramref name="size"/> with the text hanging from its top,
+    /// scrolled by dragging and by the mouse wheel.
+    /// </summary>
+    public static ScrollRect TextScroll(Transform parent, string name, string textName, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, out Text text)
+    {
+        var frame = Panel(parent, name, new Color(1f, 1f, 1f, 0.04f), anchor, position, size);
+        frame.gameObject.AddComponent<RectMask>();
+        var scroll = frame.gameObject.AddComponent<ScrollRect>();
+        var contentGo = new GameObject(textName, typeof(RectTransform));
+        contentGo.transform.SetParent(frame.transform, worldPositionStays: false);
+        var content = (RectTransform)contentGo.transform;
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = new Vector2(-40f, 0f);
+        text = contentGo.AddComponent<Text>();
+        text.fontSize = fontSize;
+        text.alignment = TextAnchor.UpperLeft;
+        text.color = new Color(0.92f, 0.94f, 1f);
+        text.raycastTarget = false;
+        scroll.content = content;
+        return scroll;
     }
 
     /// <summary>A plain square picture of one colour, for placeholders and checks.</summary>

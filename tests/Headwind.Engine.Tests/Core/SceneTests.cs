@@ -107,4 +107,31 @@ public sealed class SceneTests : IDisposable
 
         public void OnHost(string text) => got = text;
     }
+
+    private sealed class Respawner : Behaviour
+    {
+        public static int made;
+
+        protected override void OnDestroy()
+        {
+            made++;
+            new GameObject("again").AddComponent<Respawner>();
+        }
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_is_unloaded_go_with_it_and_an_endless_chain_is_cut_off_with_one_error()
+    {
+        SceneManager.AddScene(0, "first", _ => new GameObject("once").AddComponent<Respawner>());
+        SceneManager.AddScene(1, "second", _ => { });
+        _host.LoadScene(0);
+        Respawner.made = 0;
+
+        _host.LoadScene(1);
+
+        Assert.Equal("second", SceneManager.GetActiveScene().name);
+        Assert.InRange(Respawner.made, 2, 16);
+        Assert.Single(_host.Log.Lines(LogLevel.Error));
+        Assert.Contains("still being made while scene 0 (first) was unloaded", _host.Log.Lines(LogLevel.Error)[0]);
+    }
 }

@@ -78,6 +78,26 @@ public static class CheckScene
         var preview = UiObject("Preview", canvas, new Vector2(0.5f, 0.45f), new Vector2(200, 200), typeof(RawImage), typeof(PreviewPainter));
         preview.GetComponent<RawImage>()!.texture = new Texture2D(16, 16);
 
+        // A world text over a red square that sorts high: texts are drawn over the world's sprites. A second text,
+        // hidden with its object, must not show on the background beside it.
+        Square("UnderText", Red, new Vector3(-2.0f, -4.2f), sortingOrder: 100);
+        var words = new GameObject("WorldText", typeof(TextMesh));
+        words.transform.position = new Vector3(-2.0f, -4.2f);
+        var mesh = words.GetComponent<TextMesh>()!;
+        mesh.text = "88";
+        mesh.fontSize = 0.6f;
+        mesh.bold = true;
+        mesh.color = Color.white;
+        var hidden = new GameObject("HiddenText", typeof(TextMesh));
+        hidden.transform.position = new Vector3(-0.5f, -4.2f);
+        hidden.GetComponent<TextMesh>()!.text = "88";
+        hidden.SetActive(false);
+
+        // A picture that is not there: a stand-in box with its name written in it.
+        var missing = new GameObject("Missing", typeof(SpriteRenderer));
+        missing.transform.position = new Vector3(1.8f, -4.2f);
+        missing.GetComponent<SpriteRenderer>()!.sprite = Engine.Resources.LoadOrStandIn("Check/missing", 1f, 1f);
+
         new GameObject("Quitter", typeof(QuitAfterFrames));
     }
 

@@ -19,6 +19,19 @@ public sealed class DesktopOptionsTests
         Assert.True(options.IsAutomation);
     }
 
+    [Theory]
+    [InlineData(new[] { "--offscreen" }, true, true)]
+    [InlineData(new[] { "--frames", "5" }, false, true)]
+    [InlineData(new[] { "--keyboard" }, false, false)]
+    [InlineData(new[] { "--offscreen=yes" }, false, false)]
+    public void Offscreen_drawing_is_asked_for_by_its_flag_or_by_automation(string[] args, bool offscreen, bool withoutDisplay)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out _));
+
+        Assert.Equal(offscreen, options.Offscreen);
+        Assert.Equal(withoutDisplay, options.RunsWithoutDisplay);
+    }
+
     [Fact]
     public void TryParse_without_flags_runs_interactively()
     {

@@ -133,6 +133,50 @@ public sealed class DesktopWindowTests : IClassFixture<WindowRun>
         AssertColor(CheckScene.Cyan, 540, 1056);
     }
 
+    [SkippableFact]
+    public void World_text_draws_centred_on_its_object_over_the_sprites_and_not_when_hidden()
+    {
+        SkipWithoutWindow();
+        // The text's object at (-2.0, -4.2): pixel (156, 1766). The red square under it spans 96 pixels each way.
+        int white = Count(60, 1670, 252, 1862, (r, g, b) => r > 200 && g > 200 && b > 200);
+        int red = Count(60, 1670, 252, 1862, (r, g, b) => r > 200 && g < 60 && b < 60);
+        Assert.True(white > 800, $"{white} white pixels of the text");
+        Assert.True(red > 8000, $"{red} red pixels around it");
+        int leftHalf = Count(60, 1670, 156, 1862, (r, g, b) => r > 200 && g > 200 && b > 200);
+        Assert.InRange(leftHalf, white / 3, white * 2 / 3);
+        // The hidden text's place shows only the background.
+        Assert.Equal(0, Count(400, 1700, 560, 1830, (r, g, b) => r > 200 && g > 200 && b > 200));
+    }
+
+    [SkippableFact]
+    public void A_missing_picture_shows_as_an_outlined_box_named_in_its_middle()
+    {
+        SkipWithoutWindow();
+        // The stand-in at (1.8, -4.2), one unit square: pixels 790..982 across, 1670..1862 down.
+        var (r, g, b) = _run.Pixel(792, 1766);
+        Assert.True(Math.Abs(r - 25) + Math.Abs(g - 25) + Math.Abs(b - 76) > 120, $"outline ({r}, {g}, {b})");
+        int dark = Count(820, 1740, 952, 1790, (pr, pg, pb) => pr < 40 && pg < 40 && pb < 40);
+        Assert.True(dark > 100, $"{dark} dark pixels of the name");
+        Assert.Single(_run.Log.Lines(LogLevel.Warning), l => l.Contains("Check/missing"));
+    }
+
+    private int Count(int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b) = _run.Pixel(x, y);
+                if (match(r, g, b))
+                {
+                    n++;
+                }
+            }
+        }
+        return n;
+    }
+
     private void AssertColor(Color expected, int x, int y)
     {
         var (r, g, b) = _run.Pixel(x, y);

@@ -30,5 +30,40 @@ public sealed class FontLibraryTests : IDisposable
         Assert.Equal(size * 4, measure.MeasureWidth("温馨提示", size), 2f);
     }
 
+    public static TheoryData<string, string, string> PartialFontSets => new()
+    {
+        // The font that is there, a text it can draw, and a part of the one error line for the font that is not.
+        { FontLibrary.ChineseFile, "温馨提示", FontLibrary.RegularFile },
+        { FontLibrary.RegularFile, "Level 3", FontLibrary.ChineseFile },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartialFontSets))]
+    public void Fonts_are_loaded_each_on_its_own_and_the_text_they_cover_still_takes_room(string present, string text, string absent)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "headwind-fonts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(WindowRun.ContentFolder(), "Fonts", present), Path.Combine(folder, present));
+        var log = new LogCapture();
+        Debug.AddSink(log);
+        try
+        {
+            using var fonts = FontLibrary.TryLoad(folder);
+
+            Assert.NotNull(fonts);
+            // Drawn at about the size it has with every font there: a stand-in yardstick must not blow it up or shrink it.
+            float alone = new FontTextMeasurer(fonts!).MeasureWidth(text, 48);
+            float withAll = new FontTextMeasurer(_fonts).MeasureWidth(text, 48);
+            Assert.InRange(alone, withAll * 0.8f, withAll * 1.2f);
+            Assert.Contains(log.Lines(LogLevel.Error), l => l.StartsWith($"font {absent} could not be read from {folder} (not found)"));
+            Assert.Equal(2, log.Lines(LogLevel.Error).Count); // the two fonts that are not there, nothing else
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public void Dispose() => _fonts.Dispose();
 }

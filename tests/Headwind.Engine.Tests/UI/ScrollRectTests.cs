@@ -181,4 +181,37 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(0, clicks);
         Assert.Equal(1, behindClicks);
     }
+
+    [Fact]
+    public void The_wheel_over_the_view_reads_on_by_its_sensitivity_and_stops_at_either_end()
+    {
+        var v = MakeView(Document(3000));
+        _host.Step();
+        var centre = UiBuilder.ToScreen(v.canvas, new Vector2(540, 960));
+        float top = Top(v.text.rectTransform);
+
+        _host.Scroll(centre, -2f);
+        Assert.Equal(top + 2f * v.scroll.scrollSensitivity, Top(v.text.rectTransform), 2);
+
+        _host.Scroll(centre, 5f);
+        Assert.Equal(1f, v.scroll.verticalNormalizedPosition);
+
+        _host.Scroll(centre, -1000f);
+        Assert.Equal(0f, v.scroll.verticalNormalizedPosition);
+    }
+
+    [Fact]
+    public void The_wheel_elsewhere_leaves_the_view_alone_and_over_a_child_control_still_scrolls_it()
+    {
+        var v = MakeView(Document(3000));
+        var button = UiBuilder.Button(v.viewport, "BtnInside", new Vector2(450, 600), new Vector2(200, 100));
+        _host.Step();
+
+        _host.Scroll(UiBuilder.ToScreen(v.canvas, new Vector2(540, 100)), -3f);
+        Assert.Equal(1f, v.scroll.verticalNormalizedPosition);
+
+        var overButton = ((RectTransform)button.transform).localToCanvas.Apply(new Vector2(100, 50));
+        _host.Scroll(UiBuilder.ToScreen(v.canvas, overButton), -3f);
+        Assert.True(v.scroll.verticalNormalizedPosition < 1f);
+    }
 }

@@ -82,14 +82,14 @@ public sealed class GameStartTests : IDisposable
     [Fact]
     public void The_files_are_read_one_after_the_other_in_their_fixed_order()
     {
-        // Every file broken: each read logs its own two lines, and the parser's message names the table.
+        // Every file broken: each read logs its own two lines, and the first names the file.
         using var host = StartScene(DataFolder(_ => "[{\"refId\":}]"));
 
         var errors = host.Log.Lines(LogLevel.Error);
         Assert.Equal(2 * Order.Length, errors.Count);
         for (int i = 0; i < Order.Length; i++)
         {
-            Assert.Contains("$." + Order[i], errors[2 * i]);
+            Assert.StartsWith(Order[i] + ".json is broken at line 1 column 11: ", errors[2 * i]);
         }
     }
 
@@ -135,6 +135,44 @@ public sealed class GameStartTests : IDisposable
 
         Assert.Empty(host.Log.Lines(LogLevel.Error));
         Assert.Contains(table + ".json row 1: null row", host.Log.Lines(LogLevel.Warning));
+        Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
+    }
+
+    [Fact]
+    public void A_missing_file_is_named_with_where_it_was_looked_for_and_costs_one_warning()
+    {
+        using var host = StartScene(DataFolder(name => name == "item" ? null : GameTables.ReadShipped(name + ".json")));
+
+        var errors = host.Log.Lines(LogLevel.Error);
+        Assert.Equal(2, errors.Count);
+        Assert.Equal($"item.json could not be read: not found at {Path.Combine(_folder, "Configer", "item.json")}", errors[0]);
+        Assert.Contains("DataFileRequest", errors[1]);
+        // Drops and gates name items everywhere; none of them is named again for the one missing file.
+        Assert.Equal(new[] { "item.json: table missing" }, host.Log.Lines(LogLevel.Warning));
+        Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
+    }
+
+    public static TheoryData<string, string> BrokenFiles => new()
+    {
+        { "[\n  {\"refId\": 1},\n  {\"refId\": }\n]", "npc.json is broken at line 3 column 13: '}' is an invalid start of a value." },
+        // The column counts characters, not the bytes of the Chinese name before the fault.
+        { "[{\"name\": \"绿色小怪\", \"refId\": x}]", "npc.json is broken at line 1 column 28: 'x' is an invalid start of a value." },
+        { "[{\"refId\": null}]", "npc.json is broken at line 1 column 16: The JSON value could not be converted to System.Int32. (at npc[0].refId)" },
+        { "[\n  {\"refId\": 1},\n  {\"refId\": 2", "npc.json is broken: it ends at line 3 before its list is closed" },
+        { "", "npc.json is empty: it must hold a list of rows, [] for none" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_named_with_the_line_and_column_of_the_file_itself(string text, string message)
+    {
+        using var host = StartScene(DataFolder(name => name == "npc" ? text : GameTables.ReadShipped(name + ".json")));
+
+        var errors = host.Log.Lines(LogLevel.Error);
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith(message, errors[0]);
+        Assert.Equal(new[] { "npc.json: table missing" }, host.Log.Lines(LogLevel.Warning));
+        Assert.Null(EnemyData.Instance.enemyDropItemConfiger);
         Assert.True(host.RunUntil(() => _menuOpened == 1, 3.5f));
     }
 }

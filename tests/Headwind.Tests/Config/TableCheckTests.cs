@@ -75,7 +75,6 @@ public class TableCheckTests
         { "effect name no stat", t => t.Effect!.effect![0].name = "Dam", "effect.json", 1 },
         { "drop names no item", t => t.Npc!.npc![0].rewards![0].drop1![0].refId = 12, "npc.json", 1 },
         { "drop weights over", t => t.Npc!.npc![0].rewards![0].drop1![0].rate = 10001, "npc.json", 1 },
-        { "empty drop list", t => t.Npc!.npc![1].rewards = new() { new RewardsItem { drop2 = new() } }, "npc.json", 2 },
         { "enemy type 5", t => t.Npc!.npc![1].type = 5, "npc.json", 2 },
         { "wave names no enemy", t => t.Mission!.mission![3].npcGroup![0].refId = 300, "mission.json", 4 },
         { "group weights short", t => t.Mission!.mission![1].npcGroup![0].rate = 5000, "mission.json", 2 },
@@ -132,5 +131,86 @@ public class TableCheckTests
 
         Assert.True(problems.Exists(p => p.File == file && p.Row == row && p.Message.Contains("null")),
             what + ": " + string.Join(" | ", problems));
+    }
+
+    public static TheoryData<string, Action<GameTables>> Allowed => new()
+    {
+        { "empty rewards list", t => t.Npc!.npc![1].rewards = new() },
+        { "empty drop side", t => t.Npc!.npc![1].rewards = new() { new RewardsItem { drop2 = new() } } },
+        { "null first reward", t => t.Npc!.npc![1].rewards = new() { null! } },
+        { "gate list with a hole", t => t.BulletLevel!.bulletLevel![1].item = new() { null, new lvUpItemProperty { refId = 10 } } },
+        { "no picture rows", t => t.BulletProperty!.bulletProperty = new() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Allowed))]
+    public void Data_the_rules_allow_is_not_warned_about(string what, Action<GameTables> change)
+    {
+        var tables = Small();
+        change(tables);
+
+        var problems = tables.Check();
+
+        Assert.True(problems.Count == 0, what + ": " + string.Join(" | ", problems));
+    }
+
+    public static TheoryData<string, Action<GameTables>, string> HugeNumbers => new()
+    {
+        { "last level", t => t.Mission!.mission![3].refId = 2_000_000_000, "mission.json: levels 2 to 1999999999 have no rows" },
+        { "last wave", t => t.Mission!.mission![3].waves = 2_000_000_000, "mission.json: level 2 waves 1 to 1999999999 have no rows" },
+        { "top of the curve", t => t.HeroLevel!.heroLevel![1].level = 2_000_000_000,
+            "bulletLevel.json: no rows for player levels 3 to 2000000000" },
+        { "curve beyond int", t => t.HeroLevel!.heroLevel![1].level = 1e30f,
+            "bulletLevel.json: no rows for player levels 3 to 2147483647" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeNumbers))]
+    public void A_huge_number_costs_no_time_and_a_run_of_missing_levels_is_one_line(string what, Action<GameTables> change,
+        string line)
+    {
+        var tables = Small();
+        change(tables);
+
+        var problems = tables.Check();
+
+        var lines = problems.ConvertAll(p => p.ToString());
+        Assert.True(lines.Contains(line), what + ": " + string.Join(" | ", lines));
+        Assert.InRange(problems.Count, 1, 4);
+    }
+
+    [Fact]
+    public void Many_breaks_of_one_rule_are_named_a_few_times_then_summed_up_in_one_line()
+    {
+        var tables = Small();
+        for (int i = 0; i < 10_000; i++)
+        {
+            tables.Mission!.mission!.Insert(0, Row(1, 1, 900 + i));
+        }
+
+        var lines = tables.Check().ConvertAll(p => p.ToString());
+
+        Assert.Equal(TableCheck.ProblemsPerRule, lines.FindAll(l => l.Contains("which npc.json lacks")).Count);
+        Assert.Contains("mission.json: and 9995 more (missing enemy)", lines);
+        Assert.True(lines.Count <= 3 * TableCheck.ProblemsPerRule, string.Join("\n", lines));
+    }
+
+    [Theory]
+    [InlineData("item.json")]
+    [InlineData("effect.json")]
+    [InlineData("npc.json")]
+    public void A_missing_table_is_one_line_not_one_for_every_row_pointing_into_it(string file)
+    {
+        var tables = Small();
+        switch (file)
+        {
+            case "item.json": tables.Item = null; break;
+            case "effect.json": tables.Effect = null; break;
+            default: tables.Npc = null; break;
+        }
+
+        var lines = tables.Check().ConvertAll(p => p.ToString());
+
+        Assert.Equal(new[] { file + ": table missing" }, lines);
     }
 }

@@ -1,64 +1,84 @@
+using Headwind.Config;
 using Headwind.Core;
 using Headwind.Engine;
 using Headwind.Level;
 using Headwind.Player;
 using Headwind.Scenes;
+using Headwind.UI;
 
 namespace Headwind.Tests.Scenes;
 
 public sealed class SceneFlowTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameRig _rig = new();
 
-    public SceneFlowTests()
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void From_first_start_through_consent_and_loading_to_the_menu_the_level_and_back()
     {
-        PlayerData.Instance = new PlayerData();
-        LevelManagerData.Instance = new LevelManagerData();
         GameScenes.Boot();
-        _host.Step();
-    }
+        _rig.Host.Step();
+        _rig.Host.Step();
+        Assert.Equal(ScenceLoadID.Privacy, _rig.ActiveScene);
 
-    public void Dispose() => _host.Dispose();
+        _rig.Click("BtnSureAgreement");
+        Assert.Equal(ScenceLoadID.GameStart, _rig.ActiveScene);
+        float loadingFrom = Time.time;
+        var bar = GameRig.Get<LoadingProgress>("Canvas");
 
-    /// <summary>The centre of a control, in screen pixels, found by its object's name.</summary>
-    private static Vector2 CentreOf(string objectName)
-    {
-        var rt = (RectTransform)GameObject.Find(objectName)!.transform;
-        var canvas = rt.canvas!;
-        var s = rt.size;
-        return canvas.CanvasToScreen(rt.localToCanvas.Apply(new Vector2(s.x * 0.5f, s.y * 0.5f)));
-    }
-
-    [Fact]
-    public void Check_screen_leads_through_the_start_scene_to_the_menu_with_the_tables_loaded()
-    {
-        Assert.Equal(ScenceLoadID.Privacy, SceneManager.GetActiveScene().buildIndex);
-
-        _host.Click(CentreOf("BtnStart"));
-        Assert.Equal(ScenceLoadID.GameStart, SceneManager.GetActiveScene().buildIndex);
-
-        Assert.True(_host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == ScenceLoadID.GamePlay, 4f));
-        Assert.InRange(_host.world.frameCount, 180, 190); // three seconds at 60 frames a second, plus the clicks
-        var summary = GameObject.Find("TxtSummary")!.GetComponent<Text>()!.text;
-        Assert.Contains("已载入 10 关", summary);
+        Assert.True(_rig.Host.RunUntil(() => _rig.ActiveScene == ScenceLoadID.GamePlay, 4f));
+        Assert.InRange(Time.time - loadingFrom, 2.95f, 3.2f); // the loader's three seconds
+        Assert.Equal(10, LevelManagerData.Instance.GetMaxLevel());
         Assert.Equal(1, PlayerData.Instance.GetAttributeLv());
-        Assert.Empty(_host.Log.Lines(LogLevel.Error));
-        Assert.Empty(_host.Log.Lines(LogLevel.Warning));
+
+        _rig.Click("TogIsAgreement");
+        _rig.Click("btnStartGame");
+        _rig.Click("BtnContinue");
+        Assert.Equal(ScenceLoadID.Level, _rig.ActiveScene);
+        _rig.Host.RunFor(3f);
+        Assert.NotNull(Headwind.Level.LevelManager.GetInstance());
+
+        SceneLoad.Instance.LoadScenesRetry();
+        _rig.Host.Step();
+        Assert.Equal(ScenceLoadID.GamePlay, _rig.ActiveScene);
+        Assert.Empty(_rig.Host.Log.Lines(LogLevel.Error));
+        // The face-capture completions are the only warnings of a clean run, beside art not yet shipped.
+        Assert.All(_rig.Host.Log.Lines(LogLevel.Warning), w => Assert.True(
+            w.StartsWith("Over ", StringComparison.Ordinal) || w.StartsWith("sound ", StringComparison.Ordinal) || w.StartsWith("picture ", StringComparison.Ordinal), w));
     }
 
     [Fact]
-    public void Check_screen_button_counts_clicks_and_toggle_is_remembered_by_the_next_visit()
+    public void The_loading_bar_follows_the_tables_read_and_fills_before_the_menu()
     {
-        var button = CentreOf("BtnCount");
-        _host.Click(button);
-        _host.Click(button);
-        Assert.Equal("点击次数：2", GameObject.Find("ClickCount")!.GetComponent<Text>()!.text);
+        _rig.Open(ScenceLoadID.GameStart);
+        var progress = GameRig.Get<LoadingProgress>("Canvas");
+        var loader = GameRig.Get<GameStart>("GameStart");
+        Assert.True(_rig.Host.RunUntil(() => loader.tablesRead == GameStart.TableCount, 2f));
+        Assert.True(progress.shownFraction <= 1f);
+        _rig.Host.RunFor(1f);
+        Assert.Equal(1f, progress.shownFraction);
+        Assert.Equal("准备就绪", GameRig.TextOf("TxtLoading"));
+        Assert.Equal(ScenceLoadID.GameStart, _rig.ActiveScene);
+    }
 
-        _host.Click(CentreOf("ToggleRemember"));
-        Assert.True(GameObject.Find("ToggleRemember")!.GetComponent<Toggle>()!.isOn);
+    [Fact]
+    public void The_check_screen_opens_first_only_when_asked_for()
+    {
+        GameScenes.Boot(FirstScreen.CheckScreen);
+        _rig.Host.Step();
+        Assert.Equal(GameScenes.CheckScreen, _rig.ActiveScene);
+        _rig.Click("BtnStart");
+        Assert.Equal(ScenceLoadID.GameStart, _rig.ActiveScene);
+    }
 
-        _host.LoadScene(ScenceLoadID.Privacy);
-        Assert.True(GameObject.Find("ToggleRemember")!.GetComponent<Toggle>()!.isOn);
-        Assert.Equal(1, PlayerPrefs.GetInt(EngineCheckScene.ToggleKey));
+    [Theory]
+    [InlineData(new[] { "--keyboard" }, false)]
+    [InlineData(new[] { "--keyboard", "--check-screen", "--trace-scenes" }, true)]
+    [InlineData(new[] { "--trace-scenes", "--camera", "1" }, true)]
+    public void Scene_tracing_is_read_beside_the_other_flags(string[] args, bool trace)
+    {
+        Assert.True(GameCommandLine.TryParse(args, out GameLaunch launch, out string? error), error);
+        Assert.Equal(trace, launch.TraceScenes);
     }
 }
