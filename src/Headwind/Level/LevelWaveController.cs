@@ -174,7 +174,6 @@ public class LevelWaveController : Behaviour
     {
         _waveSerial++;
         _waveRunning = false;
-        levelObjGenerator?.ForgetBossesOfWave();
     }
 
     public void ChangeNextLevel_Or_Wave()

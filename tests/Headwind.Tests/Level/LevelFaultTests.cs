@@ -127,6 +127,25 @@ public sealed class LevelFaultTests
     }
 
     [Fact]
+    public void A_boss_that_outlived_its_wave_ends_the_wave_it_dies_in()
+    {
+        using var rig = new LevelRig(Table(
+            Row(1, 1, 3000, 500, 1, (Boss, 1, 10000)),
+            Row(1, 2, 30000),
+            Row(1, 3, 30000),
+            Row(2, 1, 3000)));
+        rig.SkipIntroduction();
+        rig.Player.SetActive(false); // the boss lives on into wave 2
+        rig.RunUntil(() => rig.Running == (1, 2), 5f, "wave 2");
+        rig.Run(1f);
+
+        rig.KillBoss();
+        Assert.True(rig.BossBannerShown);
+        Assert.False(rig.WaveTimerRunning);
+        rig.RunUntil(() => rig.Running == (1, 3), 3f, "wave 3");
+    }
+
+    [Fact]
     public void A_boss_cleared_away_with_the_screen_leaves_its_wave_to_end_by_time()
     {
         using var rig = new LevelRig(Table(
