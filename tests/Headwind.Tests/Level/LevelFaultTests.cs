@@ -105,6 +105,13 @@ public sealed class LevelFaultTests
         Assert.Equal("2", rig.Hud.UITipsLevel!.TxtLevelNum!.text);
         rig.SkipIntroduction();
         Assert.Equal((2, 1), rig.Running);
+
+        // The retried level's next wave follows as any wave of a level does: at once, with no second introduction.
+        var bg = rig.Waves.bg!.sprite;
+        rig.RunUntil(() => rig.Running == (2, 2), 5f, "level 2 wave 2");
+        Assert.False(rig.MaskShown);
+        Assert.False(rig.CardShown);
+        Assert.Same(bg, rig.Waves.bg!.sprite);
     }
 
     [Fact]
