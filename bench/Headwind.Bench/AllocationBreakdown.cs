@@ -14,7 +14,7 @@ internal static class AllocationBreakdown
     {
         var steps = new (string name, Action run)[]
         {
-            ("input", () => Input.Sample()),
+            ("input", () => Headwind.Engine.Input.Sample()),
             ("behaviours: Start", world.behaviours.RunStarts),
             ("behaviours: FixedUpdate", world.behaviours.RunFixedUpdates),
             ("physics step", world.physics.Step),

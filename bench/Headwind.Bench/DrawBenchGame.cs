@@ -9,8 +9,8 @@ namespace Headwind.Bench;
 
 /// <summary>
 /// One window that takes turns: blocks of frames through the desktop host's own loop (engine frame, renderer into the
-/// logical screen, letterboxed present), and blocks of a plain sprite-batch loop drawing the same sprites into a
-/// screen of the same size and presenting it the same way. Alternating blocks keep drift of the machine out of the
+/// window), and blocks of a plain sprite-batch loop drawing the same sprites into a logical-size screen and presenting
+/// it letterboxed, as the host did before it drew into the window. Alternating blocks keep drift of the machine out of the
 /// comparison. Each frame is timed from one update to the next, so the buffer swap counts too.
 /// </summary>
 internal sealed class DrawBenchGame : Game
@@ -20,6 +20,7 @@ internal sealed class DrawBenchGame : Game
         Host,
         Plain,
         HostWithPreview,
+        HostWithStillPreview,
     }
 
     private readonly record struct Block(Mode mode, int frames, bool measured);
@@ -28,12 +29,12 @@ internal sealed class DrawBenchGame : Game
 
     private readonly HostLoop _loop;
     private readonly DrawBenchScene _scene;
-    private readonly double[][] _times = { new double[4000], new double[4000], new double[4000] };
-    private readonly int[] _counts = new int[3];
-    private readonly long[] _bytes = new long[3];
-    private readonly int[] _byteFrames = new int[3];
-    private readonly long[] _updateTicks = new long[3];
-    private readonly int[] _updateFrames = new int[3];
+    private readonly double[][] _times = { new double[4000], new double[4000], new double[4000], new double[4000] };
+    private readonly int[] _counts = new int[4];
+    private readonly long[] _bytes = new long[4];
+    private readonly int[] _byteFrames = new int[4];
+    private readonly long[] _updateTicks = new long[4];
+    private readonly int[] _updateFrames = new int[4];
     private SpriteBatch? _batch;
     private GpuTexture? _texture;
     private RenderTarget2D? _screen;
@@ -69,7 +70,13 @@ internal sealed class DrawBenchGame : Game
             blocks.Add(new Block(Mode.Plain, 300, true));
         }
         blocks.Add(new Block(Mode.HostWithPreview, 120, false));
-        blocks.Add(new Block(Mode.HostWithPreview, 1000, true));
+        // The same picture repainted every frame, published (a new camera picture to upload) or not, in turns: the
+        // difference is what the upload costs a frame.
+        for (int i = 0; i < 6; i++)
+        {
+            blocks.Add(new Block(Mode.HostWithPreview, 300, true));
+            blocks.Add(new Block(Mode.HostWithStillPreview, 300, true));
+        }
         return blocks.ToArray();
     }
 
@@ -104,7 +111,8 @@ internal sealed class DrawBenchGame : Game
         var block = Schedule[_block];
         if (_frameInBlock == 0)
         {
-            _scene.SetPreview(block.mode == Mode.HostWithPreview);
+            _scene.SetPreview(block.mode is Mode.HostWithPreview or Mode.HostWithStillPreview,
+                publish: block.mode == Mode.HostWithPreview);
             _blockBytesStart = GC.GetAllocatedBytesForCurrentThread();
         }
 

@@ -63,7 +63,7 @@ internal sealed class DrawBenchScene
         _preview = new GameObject("Preview", typeof(RectTransform), typeof(RawImage), typeof(PreviewPainter));
         _preview.transform.SetParent(canvas.transform, worldPositionStays: false);
         ((RectTransform)_preview.transform).Pin(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(640, 480));
-        _preview.GetComponent<RawImage>()!.texture = new Texture2D(640, 480);
+        _preview.GetComponent<RawImage>()!.texture = new Texture2D(640, 480) { opaque = true };
         // HUD-like texts over the preview, so the figure covers text drawing too.
         for (int i = 0; i < TextCount; i++)
         {
@@ -77,5 +77,12 @@ internal sealed class DrawBenchScene
         _preview.SetActive(false);
     }
 
-    public void SetPreview(bool on) => _preview?.SetActive(on);
+    public void SetPreview(bool on, bool publish)
+    {
+        _preview?.SetActive(on);
+        if (_preview != null)
+        {
+            _preview.GetComponent<PreviewPainter>()!.publish = publish;
+        }
+    }
 }

@@ -7,6 +7,9 @@ public sealed class PreviewPainter : Behaviour
 {
     private int _frame;
 
+    /// <summary>Whether each repainted picture is published for upload, as a camera's new picture is.</summary>
+    public bool publish = true;
+
     protected override void Update()
     {
         var texture = GetComponent<RawImage>()!.texture!;
@@ -19,6 +22,9 @@ public sealed class PreviewPainter : Behaviour
             pixels[i + 2] = 128;
             pixels[i + 3] = 255;
         }
-        texture.Apply();
+        if (publish)
+        {
+            texture.Apply();
+        }
     }
 }

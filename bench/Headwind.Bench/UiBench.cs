@@ -45,10 +45,10 @@ public static class UiBench
         int frame = 0;
         var phases = new (string name, Action feed)[]
         {
-            ("idle", () => Input.SetPointer(new Vector2(5, 5), false)),
-            ("held", () => Input.SetPointer(onReader, true)),
-            ("dragging the 13,000-character document", () => Input.SetPointer(onReader + new Vector2(0, (frame % 100) * 3), true)),
-            ("clicking every other frame", () => Input.SetPointer(onButton, frame % 2 == 0)),
+            ("idle", () => Headwind.Engine.Input.SetPointer(new Vector2(5, 5), false)),
+            ("held", () => Headwind.Engine.Input.SetPointer(onReader, true)),
+            ("dragging the 13,000-character document", () => Headwind.Engine.Input.SetPointer(onReader + new Vector2(0, (frame % 100) * 3), true)),
+            ("clicking every other frame", () => Headwind.Engine.Input.SetPointer(onButton, frame % 2 == 0)),
         };
         output.WriteLine("pointer dispatcher: 30 buttons and a scroll view");
         foreach (var (name, feed) in phases)
@@ -56,7 +56,7 @@ public static class UiBench
             for (frame = 0; frame < Frames; frame++)
             {
                 feed();
-                Input.Sample();
+                Headwind.Engine.Input.Sample();
                 pointer.Process();
             }
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
@@ -64,7 +64,7 @@ public static class UiBench
             for (frame = 0; frame < Frames; frame++)
             {
                 feed();
-                Input.Sample();
+                Headwind.Engine.Input.Sample();
                 pointer.Process();
             }
             var elapsed = Stopwatch.GetElapsedTime(started);

@@ -44,6 +44,12 @@ public sealed record DesktopOptions
     /// <summary>Also echo log lines to standard error.</summary>
     public bool LogToStandardError { get; init; } = true;
 
+    /// <summary>The log's first line (the game's name and version), written before anything else is logged.</summary>
+    public string? FirstLogLine { get; init; }
+
+    /// <summary>Print the frame statistics (what F3 shows) to standard error once a second.</summary>
+    public bool Stats { get; init; }
+
     public bool IsAutomation => Frames.HasValue;
 
     /// <summary>Whether a run without a display is wanted: automation, or drawing offscreen on purpose.</summary>
@@ -52,7 +58,8 @@ public sealed record DesktopOptions
     /// <summary>What the flags mean, for an error message.</summary>
     public const string Usage =
         "host flags: --frames N (run N frames, then exit), --screenshot FILE (save the screen as PNG at the end), " +
-        "--window-height PX, --offscreen (draw without a display)";
+        "--window-height PX, --offscreen (draw without a display), " +
+        "--stats (frame statistics on standard error once a second; F3 shows them in the window)";
 
     /// <summary>
     /// Reads the host's flags (as "--flag value" or "--flag=value") and hands everything else on in
@@ -66,6 +73,7 @@ public sealed record DesktopOptions
         int? frames = null;
         int? windowHeight = null;
         string? screenshot = null;
+        bool stats = false;
         bool offscreen = false;
         var remaining = new List<string>();
 
@@ -85,6 +93,9 @@ public sealed record DesktopOptions
             {
                 case "--offscreen" when inlineValue == null:
                     offscreen = true;
+                    continue;
+                case "--stats" when inlineValue == null:
+                    stats = true;
                     continue;
                 case "--frames":
                 case "--window-height":
@@ -140,6 +151,7 @@ public sealed record DesktopOptions
             Frames = frames,
             WindowHeight = windowHeight,
             ScreenshotPath = screenshot,
+            Stats = stats,
             Offscreen = offscreen,
             Remaining = remaining.ToArray(),
         };

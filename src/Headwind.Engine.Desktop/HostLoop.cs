@@ -1,12 +1,15 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 
 namespace Headwind.Engine.Desktop;
 
 /// <summary>
-/// What the window does each frame: sample input, run one engine frame (which draws into the logical screen between
-/// LateUpdate and the end of the frame), let finished sounds go, and show the screen letterboxed. In automation it runs
-/// a fixed number of fixed-length frames as fast as it can, saves a screenshot and closes.
+/// What the window does each frame: sample input, run one engine frame (which draws straight into the window's
+/// letterbox between LateUpdate and the end of the frame), let finished sounds go, gather the frame statistics, and
+/// show the frame. In automation it runs a fixed number of fixed-length frames as fast as it can, draws the last into
+/// the logical screen, saves that as the screenshot and closes.
 /// </summary>
 internal sealed class HostLoop : IDisposable
 {
@@ -19,6 +22,7 @@ internal sealed class HostLoop : IDisposable
     private readonly FramePacer _pacer = new();
     private readonly DesktopInput _input = new();
     private readonly Action _drawFrame;
+    private readonly FrameStatistics _stats = new();
     private Game? _game;
     private GraphicsDeviceManager? _graphics;
     private FontLibrary? _fonts;
@@ -27,6 +31,9 @@ internal sealed class HostLoop : IDisposable
     private bool _exiting;
     private bool _screenshotTaken;
     private bool _resizing;
+    private bool _logicalFrame;
+    private bool _capturedLastFrame;
+    private bool _f3Down;
     private (int width, int height)? _windowedSize;
 
     public HostLoop(DesktopOptions options, EngineWorld world, Action bootstrap, FontLibrary fonts)
@@ -46,6 +53,9 @@ internal sealed class HostLoop : IDisposable
     public int framesRun { get; private set; }
 
     internal SceneRenderer? renderer => _renderer;
+
+    /// <summary>Where "--stats" prints the frame statistics once a second; standard error unless a test says otherwise.</summary>
+    internal TextWriter statsOutput { get; set; } = Console.Error;
 
     /// <summary>Called from the game's constructor, before the device exists: sizes and sets up the window.</summary>
     public void ConfigureWindow(Game game, GraphicsDeviceManager graphics)
@@ -168,10 +178,25 @@ internal sealed class HostLoop : IDisposable
         bool focused = _game.IsActive;
         _input.Update(box, focused);
         _world.SetFocused(focused);
+        ToggleStatistics();
         float dt = _options.IsAutomation ? DesktopOptions.AutomationFrameTime : _pacer.NextFrame(Application.targetFrameRate);
+        // The last frame of an automation run with a screenshot is drawn into the logical screen, to be saved as drawn.
+        _logicalFrame = _options.ScreenshotPath != null && _options.Frames is int last && framesRun + 1 >= last;
         _world.RunFrame(dt, _drawFrame);
+        _capturedLastFrame = _logicalFrame;
         _sound?.Update();
         framesRun++;
+        if (_stats.Add(_world.timings, Stopwatch.GetTimestamp()))
+        {
+            if (_renderer != null)
+            {
+                _renderer.overlay.text = _stats.panel;
+            }
+            if (_options.Stats)
+            {
+                statsOutput.WriteLine(_stats.summary);
+            }
+        }
 
         if (_options.Frames is int frames && framesRun >= frames)
         {
@@ -182,6 +207,18 @@ internal sealed class HostLoop : IDisposable
             Close(DesktopExitCode.Success);
         }
     }
+
+    private void ToggleStatistics()
+    {
+        bool down = _game!.IsActive && Keyboard.GetState().IsKeyDown(Keys.F3);
+        if (down && !_f3Down && _renderer != null)
+        {
+            _renderer.overlay.visible = !_renderer.overlay.visible;
+        }
+        _f3Down = down;
+    }
+
+    private void DrawFrame() => _renderer?.Render(_world, CurrentLetterbox(), _logicalFrame);
 
     /// <summary>Follows the game's wish for the whole display: a borderless window the display's size, or back.</summary>
     private void ApplyFullScreen()
@@ -219,11 +256,9 @@ internal sealed class HostLoop : IDisposable
         }
     }
 
-    private void DrawFrame() => _renderer?.Render(_world);
-
     public void Draw()
     {
-        _renderer?.Present(CurrentLetterbox());
+        _renderer?.Present();
     }
 
     private Letterbox CurrentLetterbox()
@@ -254,14 +289,20 @@ internal sealed class HostLoop : IDisposable
 
     private void TakeScreenshot()
     {
-        if (_screenshotTaken || _options.ScreenshotPath == null || _renderer?.screen == null)
+        if (_screenshotTaken || _options.ScreenshotPath == null || _renderer == null || _game == null)
         {
             return;
         }
         _screenshotTaken = true;
         try
         {
-            ScreenshotWriter.Save(_renderer.screen, _options.ScreenshotPath);
+            if (!_capturedLastFrame || _renderer.screen == null)
+            {
+                // Closed before the last planned frame (the game quit, or the window was closed): the world as it
+                // stands now, drawn into the logical screen.
+                _renderer.Render(_world, CurrentLetterbox(), logical: true);
+            }
+            ScreenshotWriter.Save(_renderer.screen!, _options.ScreenshotPath);
             Debug.Log($"screenshot saved to {_options.ScreenshotPath}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

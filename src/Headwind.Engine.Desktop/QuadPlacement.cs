@@ -40,12 +40,16 @@ internal readonly struct QuadPlacement
     }
 
     /// <summary>Whether the placed w x h source can reach the screen at all (a cheap box test).</summary>
-    public static bool MayTouch(in Affine2D m, float w, float h, int screenWidth, int screenHeight)
+    public static bool MayTouch(in Affine2D m, float w, float h, int screenWidth, int screenHeight) =>
+        MayTouch(m, w, h, 0, 0, screenWidth, screenHeight);
+
+    /// <summary>The same for a screen spanning <paramref name="left"/> to <paramref name="right"/>, top to bottom.</summary>
+    public static bool MayTouch(in Affine2D m, float w, float h, int left, int top, int right, int bottom)
     {
         float ex = MathF.Abs(m.m11 * w) + MathF.Abs(m.m21 * h);
         float ey = MathF.Abs(m.m12 * w) + MathF.Abs(m.m22 * h);
         float cx = m.tx + (m.m11 * w + m.m21 * h) * 0.5f;
         float cy = m.ty + (m.m12 * w + m.m22 * h) * 0.5f;
-        return cx + ex * 0.5f >= 0 && cx - ex * 0.5f <= screenWidth && cy + ey * 0.5f >= 0 && cy - ey * 0.5f <= screenHeight;
+        return cx + ex * 0.5f >= left && cx - ex * 0.5f <= right && cy + ey * 0.5f >= top && cy - ey * 0.5f <= bottom;
     }
 }

@@ -30,7 +30,7 @@ internal sealed class SpriteLayer
 
     public int drawnLastFrame { get; private set; }
 
-    public void Draw(SpriteBatch batch, EngineWorld world, Camera? camera, int screenWidth, int screenHeight)
+    public void Draw(SpriteBatch batch, EngineWorld world, Camera? camera, int screenWidth, int screenHeight, in ScreenView view)
     {
         drawnLastFrame = 0;
         if (camera == null || camera.orthographicSize <= 0f)
@@ -44,12 +44,13 @@ internal sealed class SpriteLayer
         float ortho = camera.orthographicSize;
         float ppu = screenHeight / (2f * ortho);
         var cam = camera.transform.position;
-        // World units to screen pixels, y down.
-        var toScreen = new Affine2D(ppu, 0f, 0f, -ppu, screenWidth * 0.5f - cam.x * ppu, screenHeight * 0.5f + cam.y * ppu);
+        // World units to logical screen pixels (y down), then to the target's.
+        var toScreen = view.transform *
+            new Affine2D(ppu, 0f, 0f, -ppu, screenWidth * 0.5f - cam.x * ppu, screenHeight * 0.5f + cam.y * ppu);
 
         for (int i = 0; i < count; i++)
         {
-            DrawOne(batch, _order[i], toScreen, screenWidth, screenHeight);
+            DrawOne(batch, _order[i], toScreen, view.bounds);
         }
     }
 
@@ -120,7 +121,7 @@ internal sealed class SpriteLayer
         _lastCount = -1;
     }
 
-    private void DrawOne(SpriteBatch batch, SpriteRenderer r, in Affine2D toScreen, int screenWidth, int screenHeight)
+    private void DrawOne(SpriteBatch batch, SpriteRenderer r, in Affine2D toScreen, XnaRectangle bounds)
     {
         var sprite = r.sprite!;
         var src = sprite.rect;
@@ -141,7 +142,7 @@ internal sealed class SpriteLayer
             ? new Affine2D(scale.x, 0f, 0f, scale.y, pos.x, pos.y)
             : Affine2D.Translation(pos.x, pos.y) * Affine2D.FromRotation(rotation) * Affine2D.Scale(scale.x, scale.y);
         var m = toScreen * world * local;
-        if (!QuadPlacement.MayTouch(m, src.width, src.height, screenWidth, screenHeight))
+        if (!QuadPlacement.MayTouch(m, src.width, src.height, bounds.Left, bounds.Top, bounds.Right, bounds.Bottom))
         {
             return;
         }

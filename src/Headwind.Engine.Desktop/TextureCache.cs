@@ -6,9 +6,11 @@ using GpuTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 namespace Headwind.Engine.Desktop;
 
 /// <summary>
-/// GPU copies of engine textures, uploaded again when a texture's version moves on (the camera preview does that every
-/// frame). Pixels go up with premultiplied alpha, which is what the sprite batch blends. A texture nobody has drawn for
-/// a while is let go, so pictures of finished scenes do not pile up on the GPU.
+/// GPU copies of engine textures, uploaded again when a texture's version moves on (the camera preview does that with
+/// each new picture). Pixels go up with premultiplied alpha, which is what the sprite batch blends; an opaque picture
+/// goes up as it is. Textures that change are uploaded at the start of the frame, before anything is drawn: an upload
+/// behind queued drawing waits for it to finish. A texture nobody has drawn for a while is let go, so pictures of
+/// finished scenes do not pile up on the GPU.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -17,6 +19,7 @@ internal sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Dictionary<EngineTexture, Entry> _entries = new();
     private readonly List<EngineTexture> _expired = new();
+    private readonly List<EngineTexture> _changing = new();
     private byte[] _scratch = Array.Empty<byte>();
     private EngineTexture? _lastTexture;
     private Entry? _lastEntry;
@@ -40,11 +43,34 @@ internal sealed class TextureCache : IDisposable
         int version = texture.version;
         if (!entry.uploaded || entry.version != version)
         {
+            if (entry.uploaded && !entry.changes)
+            {
+                // Changed after its first upload: from now on it is brought up to date before each frame's drawing.
+                entry.changes = true;
+                _changing.Add(texture);
+            }
             Upload(texture, entry.gpu);
             entry.version = version;
             entry.uploaded = true;
         }
         return entry.gpu;
+    }
+
+    /// <summary>Uploads the textures that change and have a new picture since they went up; before the frame's clear.</summary>
+    public void UploadChanged()
+    {
+        for (int i = 0; i < _changing.Count; i++)
+        {
+            var texture = _changing[i];
+            var entry = _entries[texture];
+            int version = texture.version;
+            // One that was not drawn last frame waits until it is drawn again.
+            if (entry.version != version && entry.lastUsed >= _frame - 1)
+            {
+                Upload(texture, entry.gpu);
+                entry.version = version;
+            }
+        }
     }
 
     private Entry Find(EngineTexture texture)
@@ -63,6 +89,12 @@ internal sealed class TextureCache : IDisposable
     {
         byte[] src = texture.pixels;
         int n = src.Length;
+        uploads++;
+        if (texture.opaque)
+        {
+            gpu.SetData(src, 0, n);
+            return;
+        }
         if (_scratch.Length < n)
         {
             // One buffer that grows to the largest texture; the camera preview re-uses it every frame.
@@ -74,7 +106,6 @@ internal sealed class TextureCache : IDisposable
         }
         Premultiply(src, _scratch, n);
         gpu.SetData(_scratch, 0, n);
-        uploads++;
     }
 
     internal static void Premultiply(byte[] src, byte[] dst, int count)
@@ -121,6 +152,7 @@ internal sealed class TextureCache : IDisposable
         {
             _entries[_expired[i]].gpu.Dispose();
             _entries.Remove(_expired[i]);
+            _changing.Remove(_expired[i]);
         }
         _expired.Clear();
     }
@@ -134,6 +166,7 @@ internal sealed class TextureCache : IDisposable
             pair.Value.gpu.Dispose();
         }
         _entries.Clear();
+        _changing.Clear();
         if (_scratch.Length > 0)
         {
             ArrayPool<byte>.Shared.Return(_scratch);
@@ -151,6 +184,7 @@ internal sealed class TextureCache : IDisposable
         public readonly GpuTexture gpu;
         public int version;
         public bool uploaded;
+        public bool changes;
         public int lastUsed;
     }
 }

@@ -20,8 +20,8 @@ internal sealed class UiLayer
     private readonly FontTextMeasurer? _boldMeasurer;
     private readonly List<Canvas> _canvases = new();
     private ClipBatch _clip = null!;
-    private int _screenWidth;
     private int _screenHeight;
+    private ScreenView _view;
 
     public UiLayer(TextureCache textures, GpuTexture white, FontLibrary? fonts)
     {
@@ -34,18 +34,19 @@ internal sealed class UiLayer
         }
     }
 
-    public void Draw(ClipBatch clip, int screenWidth, int screenHeight)
+    public void Draw(ClipBatch clip, int screenHeight, in ScreenView view)
     {
         _clip = clip;
-        _screenWidth = screenWidth;
         _screenHeight = screenHeight;
+        _view = view;
         Canvas.GetActiveCanvases(_canvases);
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             float sf = canvas.scaleFactor;
-            // Canvas units (origin bottom-left, y up) to screen pixels (origin top-left, y down).
-            var toScreen = new Affine2D(sf, 0f, 0f, -sf, 0f, screenHeight);
+            // Canvas units (origin bottom-left, y up) to logical screen pixels (origin top-left, y down), then to the
+            // target's; text is made for the pixels it finally covers.
+            var toScreen = view.transform * new Affine2D(sf, 0f, 0f, -sf, 0f, screenHeight);
             DrawNode(canvas.gameObject, toScreen, sf, null);
         }
         clip.SetClip(null);
@@ -82,7 +83,7 @@ internal sealed class UiLayer
                     DrawRawImage(batch, raw, toScreen);
                     break;
                 case Text text when text.isActiveAndEnabled:
-                    DrawText(batch, text, toScreen, sf);
+                    DrawText(batch, text, toScreen, sf * _view.scale);
                     break;
             }
         }
@@ -98,19 +99,10 @@ internal sealed class UiLayer
         }
     }
 
-    /// <summary>A clip area in canvas units as whole render-target pixels, cut to the screen.</summary>
-    private XnaRectangle ToScreen(Rect canvasRect, float sf)
-    {
-        int left = (int)MathF.Floor(canvasRect.xMin * sf);
-        int right = (int)MathF.Ceiling(canvasRect.xMax * sf);
-        int top = (int)MathF.Floor(_screenHeight - canvasRect.yMax * sf);
-        int bottom = (int)MathF.Ceiling(_screenHeight - canvasRect.yMin * sf);
-        left = System.Math.Clamp(left, 0, _screenWidth);
-        right = System.Math.Clamp(right, 0, _screenWidth);
-        top = System.Math.Clamp(top, 0, _screenHeight);
-        bottom = System.Math.Clamp(bottom, 0, _screenHeight);
-        return new XnaRectangle(left, top, right - left, bottom - top);
-    }
+    /// <summary>A clip area in canvas units as whole target pixels, cut to the screen.</summary>
+    private XnaRectangle ToScreen(Rect canvasRect, float sf) =>
+        _view.ToTarget(canvasRect.xMin * sf, _screenHeight - canvasRect.yMax * sf, canvasRect.xMax * sf,
+            _screenHeight - canvasRect.yMin * sf);
 
     private void DrawImage(SpriteBatch batch, Image image, in Affine2D toScreen)
     {
@@ -239,7 +231,8 @@ internal sealed class UiLayer
     private void DrawPiece(SpriteBatch batch, bool bold, in TextPiece piece, float x, float top, in Affine2D toScreen,
         float sf, XnaColor color)
     {
-        // Glyphs are made at the piece's size on the logical screen; any further scale of the rectangle stretches them.
+        // Glyphs are made at the piece's size in target pixels (sf: target pixels per canvas unit); any further scale
+        // of the rectangle stretches them.
         int systemSize = _fonts!.SystemSize(piece.size * sf);
         float unitsPerPixel = piece.size * _fonts.emFactor / systemSize;
         float squeeze = 1f;

@@ -24,7 +24,8 @@ internal sealed class WorldTextLayer
 
     public int drawnLastFrame { get; private set; }
 
-    public void Draw(SpriteBatch batch, EngineWorld world, Camera? camera, int screenWidth, int screenHeight)
+    public void Draw(SpriteBatch batch, EngineWorld world, Camera? camera, int screenWidth, int screenHeight,
+        in ScreenView view)
     {
         drawnLastFrame = 0;
         if (_fonts == null || camera == null || camera.orthographicSize <= 0f)
@@ -33,8 +34,13 @@ internal sealed class WorldTextLayer
         }
         float ppu = screenHeight / (2f * camera.orthographicSize);
         var cam = camera.transform.position;
-        float originX = screenWidth * 0.5f - cam.x * ppu;
-        float originY = screenHeight * 0.5f + cam.y * ppu;
+        // Through the view into the target's pixels, so the glyphs are made at the size they are seen.
+        float s = view.scale;
+        float originX = view.bounds.X + (screenWidth * 0.5f - cam.x * ppu) * s;
+        float originY = view.bounds.Y + (screenHeight * 0.5f + cam.y * ppu) * s;
+        ppu *= s;
+        screenWidth = view.bounds.Right;
+        screenHeight = view.bounds.Bottom;
 
         var renderers = world.visibleRenderers;
         for (int i = 0; i < renderers.Count; i++)

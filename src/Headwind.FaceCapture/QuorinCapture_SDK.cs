@@ -29,7 +29,7 @@ public sealed class QuorinCapture_SDK
 
     private readonly object _chainGate = new();
     private readonly FrameExchange _exchange = new();
-    private readonly Texture2D _texture = new(FrameBuffer.Width, FrameBuffer.Height) { name = "FaceCapture" };
+    private readonly Texture2D _texture = new(FrameBuffer.Width, FrameBuffer.Height) { name = "FaceCapture", opaque = true };
     private readonly FaceDataDic _data = new();
     private readonly Action _pump;
     private readonly Action _requestPump;

@@ -97,8 +97,6 @@ public abstract class Behaviour : Component
     {
     }
 
-    internal void CallAwake() => Awake();
-    internal void CallStart() => Start();
     internal void CallUpdate() => Update();
     internal void CallFixedUpdate() => FixedUpdate();
     internal void CallLateUpdate() => LateUpdate();
@@ -148,7 +146,7 @@ public abstract class Behaviour : Component
         if (!awoken)
         {
             awoken = true;
-            RunGuarded(CallAwake, "Awake");
+            RunGuarded(LifecycleStep.Awake);
             if (IsDestroyed || !gameObject.activeInHierarchy)
             {
                 return;
@@ -177,7 +175,7 @@ public abstract class Behaviour : Component
         }
         isLive = true;
         world.behaviours.Register(this);
-        RunGuarded(OnEnable, "OnEnable");
+        RunGuarded(LifecycleStep.OnEnable);
     }
 
     private void GoDormant()
@@ -188,7 +186,7 @@ public abstract class Behaviour : Component
         }
         isLive = false;
         world.behaviours.Unregister(this);
-        RunGuarded(OnDisable, "OnDisable");
+        RunGuarded(LifecycleStep.OnDisable);
     }
 
     internal override void OnComponentDestroyed()
@@ -201,20 +199,40 @@ public abstract class Behaviour : Component
         world.invokes.Cancel(this, null);
         if (awoken)
         {
-            RunGuarded(OnDestroy, "OnDestroy");
+            RunGuarded(LifecycleStep.OnDestroy);
         }
     }
 
-    /// <summary>A fault in one behaviour is logged and does not stop the frame for the others.</summary>
-    internal void RunGuarded(Action step, string what)
+    /// <summary>
+    /// A fault in one behaviour is logged and does not stop the frame for the others. The step is named rather than
+    /// passed as a delegate, so switching a pooled object off and on makes no garbage.
+    /// </summary>
+    internal void RunGuarded(LifecycleStep step)
     {
         try
         {
-            step();
+            switch (step)
+            {
+                case LifecycleStep.Awake:
+                    Awake();
+                    break;
+                case LifecycleStep.OnEnable:
+                    OnEnable();
+                    break;
+                case LifecycleStep.Start:
+                    Start();
+                    break;
+                case LifecycleStep.OnDisable:
+                    OnDisable();
+                    break;
+                case LifecycleStep.OnDestroy:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            EngineWorld.ReportException(this, what, e);
+            EngineWorld.ReportException(this, step.ToString(), e);
         }
     }
 }

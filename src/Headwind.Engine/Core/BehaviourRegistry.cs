@@ -84,7 +84,7 @@ internal sealed class BehaviourRegistry
             _starting.RemoveAt(i);
             b.startSlot = -1;
             b.started = true;
-            b.RunGuarded(b.CallStart, "Start");
+            b.RunGuarded(LifecycleStep.Start);
         }
         _starting.EndWalk(MovedStart);
     }

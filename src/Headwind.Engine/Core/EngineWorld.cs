@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Headwind.Engine;
 
 /// <summary>
@@ -28,6 +30,7 @@ public sealed class EngineWorld
     internal readonly AnimatorRunner animators = new();
     internal readonly PointerDispatcher pointer = new();
     internal readonly ResourceStore resources;
+    internal int liveObjectCount;
 
     internal int screenWidth = 1080;
     internal int screenHeight = 1920;
@@ -74,6 +77,9 @@ public sealed class EngineWorld
     public IReadOnlyList<GameObject> rootObjects => _roots;
 
     public int liveBehaviourCount => behaviours.LiveCount;
+
+    /// <summary>Where the last frame's time went, for the host's statistics.</summary>
+    public FrameTimings timings { get; } = new();
     public int runningRoutineCount => coroutines.Count;
 
     /// <summary>
@@ -113,6 +119,8 @@ public sealed class EngineWorld
             Input.Sample();
             pointer.Process();
 
+            var timings = this.timings;
+            timings.Reset();
             time.fixedAccumulator += dt;
             int steps = 0;
             // A little slack so that 0.02 s frames give exactly one fixed step each despite rounding.
@@ -123,10 +131,14 @@ public sealed class EngineWorld
                 steps++;
                 behaviours.RunStarts();
                 time.inFixedStep = true;
+                long t0 = Stopwatch.GetTimestamp();
                 try
                 {
                     behaviours.RunFixedUpdates();
+                    long t1 = Stopwatch.GetTimestamp();
+                    timings.fixedTicks += t1 - t0;
                     physics.Step();
+                    timings.physicsTicks += Stopwatch.GetTimestamp() - t1;
                 }
                 finally
                 {
@@ -139,6 +151,8 @@ public sealed class EngineWorld
                 time.fixedAccumulator = 0;
             }
 
+            timings.fixedSteps = steps;
+            long updateStart = Stopwatch.GetTimestamp();
             behaviours.RunStarts();
             behaviours.RunUpdates();
             if (!paused)
@@ -150,10 +164,15 @@ public sealed class EngineWorld
             }
 
             behaviours.RunLateUpdates();
+            long drawStart = Stopwatch.GetTimestamp();
+            timings.updateTicks = drawStart - updateStart;
 
             draw?.Invoke();
+            timings.drawTicks = Stopwatch.GetTimestamp() - drawStart;
 
             EndOfFrame();
+            timings.liveObjects = liveObjectCount;
+            timings.colliders = physics.Count;
         }
     }
 
@@ -249,6 +268,7 @@ public sealed class EngineWorld
             comps[i].IsDestroyed = true;
         }
         go.IsDestroyed = true;
+        liveObjectCount--;
         go.transform.DetachFromParentForDestroy();
         _roots.Remove(go);
     }

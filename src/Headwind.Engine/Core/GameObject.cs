@@ -22,6 +22,7 @@ public sealed class GameObject : Object
         _components.Add(transform);
         activeInHierarchy = true;
         world = EngineWorld.Current;
+        world.liveObjectCount++;
         scene = world.scenes.activeScene;
         world.AddRoot(this);
         foreach (var type in components)

@@ -1,26 +1,46 @@
 namespace Headwind.Engine;
 
 /// <summary>
-/// Finds trigger contacts once per fixed step. A sweep along x over colliders kept sorted by their left edge (an
-/// insertion sort, cheap because objects move little between steps) finds the overlapping pairs; a pair that was not
-/// touching in the step before is a new contact and is reported once to the behaviours of both objects.
+/// Finds trigger contacts once per fixed step. Each layer keeps its colliders sorted along both axes from step to step;
+/// for every pair of layers that meet (the layer matrix switches the others off, so bullets never test bullets) a sweep
+/// along the axis that separates them better (bullets in lanes share an x, a crowd spread up the screen shares no y)
+/// finds the boxes that overlap. A pair that was not touching in the step before is a new contact, reported once to
+/// the behaviours of both objects; a pair that stops touching is reported as ended. Each collider keeps its own
+/// contacts, so one that leaves costs only what it touched.
 /// </summary>
 internal sealed class PhysicsWorld2D
 {
-    private readonly List<Collider2D> _colliders = new();
-    private Collider2D[] _sorted = new Collider2D[64];
-    private float[] _minX = new float[64];
-    private Rect[] _bounds = new Rect[64];
-    private HashSet<long> _contacts = new();
-    private HashSet<long> _next = new();
-    private readonly List<(Collider2D, Collider2D)> _entered = new();
-    private readonly List<Behaviour> _receivers = new();
-    private readonly Dictionary<int, Collider2D> _byId = new();
-    private readonly List<long> _exited = new();
-    // Its own scratch list: a collider can be switched off from a contact handler while the step still walks _exited.
-    private readonly List<long> _dropped = new();
+    public const int LayerCount = 32;
 
-    public int Count => _colliders.Count;
+    // How often the axes are weighed again, in steps: enough to follow a scene that changes shape, rare enough to cost
+    // nothing; and a clear margin before switching, so the choice does not flicker.
+    private const int AxisCheckSteps = 16;
+    private const float SwitchMargin = 0.8f;
+
+    private readonly List<Collider2D> _live = new();
+    private readonly PhysicsLayer?[] _layers = new PhysicsLayer?[LayerCount];
+    private readonly List<PhysicsLayer> _used = new();
+    private readonly uint[] _collides = new uint[LayerCount];
+    private readonly bool[] _pairAlongY = new bool[LayerCount * LayerCount];
+    private readonly List<(Collider2D a, Collider2D b)> _entered = new();
+    private readonly List<(Collider2D a, Collider2D b)> _exited = new();
+    private readonly List<Behaviour> _receivers = new();
+    private int _stamp;
+    private int _scan;
+    private Collider2D? _markedFor;
+    private int _stepsToAxisCheck;
+
+    public PhysicsWorld2D()
+    {
+        Array.Fill(_collides, uint.MaxValue);
+    }
+
+    public int Count => _live.Count;
+
+    internal readonly ContactArrayPool contactArrays = new();
+
+    /// <summary>Whether the pair of layers was last swept along y; for tests.</summary>
+    internal bool SweepsAlongY(int layerA, int layerB) => _pairAlongY[PairIndex(layerA, layerB)];
 
     public void Register(Collider2D c)
     {
@@ -28,9 +48,9 @@ internal sealed class PhysicsWorld2D
         {
             return;
         }
-        c.physicsSlot = _colliders.Count;
-        _colliders.Add(c);
-        _byId[c.instanceId] = c;
+        // Its layer is read at each step; a collider that left and came back before one keeps its old place.
+        c.physicsSlot = _live.Count;
+        _live.Add(c);
     }
 
     public void Unregister(Collider2D c)
@@ -40,107 +60,274 @@ internal sealed class PhysicsWorld2D
         {
             return;
         }
-        int last = _colliders.Count - 1;
+        int last = _live.Count - 1;
         if (slot != last)
         {
-            _colliders[slot] = _colliders[last];
-            _colliders[slot].physicsSlot = slot;
+            _live[slot] = _live[last];
+            _live[slot].physicsSlot = slot;
         }
-        _colliders.RemoveAt(last);
+        _live.RemoveAt(last);
         c.physicsSlot = -1;
-        _byId.Remove(c.instanceId);
+        if (c.sweepLayer >= 0)
+        {
+            _layers[c.sweepLayer]!.hasLeavers = true;
+        }
         // A contact with a collider that is gone ends quietly; should it come back, touching is a new contact.
-        _dropped.Clear();
-        foreach (var key in _contacts)
+        while (c.contactCount > 0)
         {
-            if ((int)(key >> 32) == c.instanceId || (int)key == c.instanceId)
-            {
-                _dropped.Add(key);
-            }
+            c.Unpair(c.contactCount - 1);
         }
-        foreach (var key in _dropped)
+    }
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore)
+    {
+        if (!ValidLayers(layerA, layerB, "IgnoreLayerCollision"))
         {
-            _contacts.Remove(key);
+            return;
         }
-        _dropped.Clear();
+        if (ignore)
+        {
+            _collides[layerA] &= ~(1u << layerB);
+            _collides[layerB] &= ~(1u << layerA);
+        }
+        else
+        {
+            _collides[layerA] |= 1u << layerB;
+            _collides[layerB] |= 1u << layerA;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        ValidLayers(layerA, layerB, "GetIgnoreLayerCollision") && (_collides[layerA] & (1u << layerB)) == 0;
+
+    private static bool ValidLayers(int layerA, int layerB, string what)
+    {
+        if ((uint)layerA < LayerCount && (uint)layerB < LayerCount)
+        {
+            return true;
+        }
+        Debug.LogError($"{what}: layers are 0 to {LayerCount - 1}, not {layerA} and {layerB}");
+        return false;
     }
 
     public void Step()
     {
-        int n = _colliders.Count;
-        if (_sorted.Length < n)
-        {
-            int cap = System.Math.Max(n, _sorted.Length * 2);
-            Array.Resize(ref _sorted, cap);
-            Array.Resize(ref _minX, cap);
-            Array.Resize(ref _bounds, cap);
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var c = _colliders[i];
-            _sorted[i] = c;
-            var b = c.worldBounds;
-            _bounds[i] = b;
-            _minX[i] = b.x;
-        }
-        // Insertion sort by left edge, carrying the bounds along.
-        for (int i = 1; i < n; i++)
-        {
-            var c = _sorted[i];
-            var b = _bounds[i];
-            float key = _minX[i];
-            int j = i - 1;
-            while (j >= 0 && _minX[j] > key)
-            {
-                _sorted[j + 1] = _sorted[j];
-                _bounds[j + 1] = _bounds[j];
-                _minX[j + 1] = _minX[j];
-                j--;
-            }
-            _sorted[j + 1] = c;
-            _bounds[j + 1] = b;
-            _minX[j + 1] = key;
-        }
-
-        _next.Clear();
+        _stamp++;
         _entered.Clear();
+        _exited.Clear();
+        Gather();
+        for (int i = 0; i < _used.Count; i++)
+        {
+            _used[i].Reorder();
+        }
+        bool weigh = --_stepsToAxisCheck <= 0;
+        if (weigh)
+        {
+            _stepsToAxisCheck = AxisCheckSteps;
+        }
+        for (int i = 0; i < _used.Count; i++)
+        {
+            var a = _used[i];
+            uint mask = _collides[a.layer];
+            for (int j = i; j < _used.Count; j++)
+            {
+                var b = _used[j];
+                if ((mask & (1u << b.layer)) == 0 || a.Count == 0 || b.Count == 0)
+                {
+                    continue;
+                }
+                int pair = PairIndex(a.layer, b.layer);
+                if (weigh)
+                {
+                    _pairAlongY[pair] = BetterAlongY(a, b, _pairAlongY[pair]);
+                }
+                bool y = _pairAlongY[pair];
+                if (ReferenceEquals(a, b))
+                {
+                    SweepWithin(a.Along(y));
+                }
+                else
+                {
+                    SweepBetween(a.Along(y), b.Along(y));
+                }
+            }
+        }
+        FindEnded();
+        Report();
+    }
+
+    /// <summary>This step's bounds and layer of every collider; those new to a layer wait to join it.</summary>
+    private void Gather()
+    {
+        for (int i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            var b = c.worldBounds;
+            c.minX = b.x;
+            c.minY = b.y;
+            c.maxX = b.x + b.width;
+            c.maxY = b.y + b.height;
+            int layer = c.gameObject.layer;
+            if ((uint)layer >= LayerCount)
+            {
+                layer = 0;
+            }
+            if (c.sweepLayer != layer)
+            {
+                if (c.sweepLayer >= 0)
+                {
+                    _layers[c.sweepLayer]!.hasLeavers = true;
+                }
+                c.sweepLayer = layer;
+                Layer(layer).joining.Add(c);
+            }
+        }
+    }
+
+    private PhysicsLayer Layer(int layer)
+    {
+        var found = _layers[layer];
+        if (found == null)
+        {
+            found = new PhysicsLayer(layer);
+            _layers[layer] = found;
+            _used.Add(found);
+        }
+        return found;
+    }
+
+    private static int PairIndex(int a, int b) => a <= b ? a * LayerCount + b : b * LayerCount + a;
+
+    private static bool BetterAlongY(PhysicsLayer a, PhysicsLayer b, bool nowY)
+    {
+        long x, y;
+        if (ReferenceEquals(a, b))
+        {
+            x = a.byX.CountCandidates();
+            y = a.byY.CountCandidates();
+        }
+        else
+        {
+            x = a.byX.CountCandidates(b.byX);
+            y = a.byY.CountCandidates(b.byY);
+        }
+        return nowY ? !(x < y * SwitchMargin) : y < x * SwitchMargin;
+    }
+
+    private void SweepWithin(SweepOrder order)
+    {
+        var e = order.entries;
+        int n = order.Count;
+        int stamp = _stamp;
         for (int i = 0; i < n; i++)
         {
-            var bi = _bounds[i];
-            float right = bi.x + bi.width;
-            for (int j = i + 1; j < n && _minX[j] <= right; j++)
+            float high = e[i].max;
+            float lo = e[i].crossMin, hi = e[i].crossMax;
+            for (int j = i + 1; j < n && e[j].min <= high; j++)
             {
-                var bj = _bounds[j];
-                if (bj.y > bi.y + bi.height || bj.y + bj.height < bi.y)
+                if (e[j].crossMin <= hi && e[j].crossMax >= lo && !ReferenceEquals(e[i].owner, e[j].owner))
                 {
-                    continue;
-                }
-                var a = _sorted[i];
-                var b = _sorted[j];
-                if (a.gameObject == b.gameObject)
-                {
-                    continue;
-                }
-                long key = PairKey(a, b);
-                _next.Add(key);
-                if (!_contacts.Contains(key))
-                {
-                    _entered.Add((a, b));
+                    Found(e[i].collider, e[j].collider, stamp);
                 }
             }
         }
+    }
 
-        // Contacts that ended this step.
-        _exited.Clear();
-        foreach (var key in _contacts)
+    private void SweepBetween(SweepOrder first, SweepOrder second)
+    {
+        var a = first.entries;
+        var b = second.entries;
+        int na = first.Count, nb = second.Count;
+        int stamp = _stamp;
+        int i = 0, j = 0;
+        // Whichever box starts first along the axis meets the other order's boxes that start before it ends.
+        while (i < na && j < nb)
         {
-            if (!_next.Contains(key))
+            if (a[i].min <= b[j].min)
             {
-                _exited.Add(key);
+                float high = a[i].max;
+                float lo = a[i].crossMin, hi = a[i].crossMax;
+                for (int k = j; k < nb && b[k].min <= high; k++)
+                {
+                    if (b[k].crossMin <= hi && b[k].crossMax >= lo && !ReferenceEquals(a[i].owner, b[k].owner))
+                    {
+                        Found(a[i].collider, b[k].collider, stamp);
+                    }
+                }
+                i++;
+            }
+            else
+            {
+                float high = b[j].max;
+                float lo = b[j].crossMin, hi = b[j].crossMax;
+                for (int k = i; k < na && a[k].min <= high; k++)
+                {
+                    if (a[k].crossMin <= hi && a[k].crossMax >= lo && !ReferenceEquals(a[k].owner, b[j].owner))
+                    {
+                        Found(a[k].collider, b[j].collider, stamp);
+                    }
+                }
+                j++;
             }
         }
-        (_contacts, _next) = (_next, _contacts);
+    }
 
+    private void Found(Collider2D scanner, Collider2D candidate, int stamp)
+    {
+        if (_markedFor != scanner)
+        {
+            // The first overlap this collider finds: its partners learn where their record is, so each later overlap
+            // knows at once whether it is an old contact.
+            _markedFor = scanner;
+            int mark = ++_scan;
+            var records = scanner.contacts;
+            for (int k = 0; k < scanner.contactCount; k++)
+            {
+                var partner = records[k].other!;
+                partner.scanMark = mark;
+                partner.scanIndex = k;
+            }
+        }
+        if (candidate.scanMark == _scan)
+        {
+            // Only the owner's record is read when looking for pairs that ended.
+            ref var record = ref scanner.contacts[candidate.scanIndex];
+            if (record.owns)
+            {
+                record.seen = stamp;
+            }
+            else
+            {
+                candidate.contacts[record.back].seen = stamp;
+            }
+            return;
+        }
+        Collider2D.Pair(scanner, candidate, stamp, contactArrays);
+        _entered.Add((scanner, candidate));
+    }
+
+    /// <summary>Pairs no longer touching leave both sides' contacts now, to be reported after the new ones.</summary>
+    private void FindEnded()
+    {
+        _markedFor = null;
+        int stamp = _stamp;
+        for (int i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            var records = c.contacts;
+            for (int k = c.contactCount - 1; k >= 0; k--)
+            {
+                if (records[k].owns && records[k].seen != stamp)
+                {
+                    _exited.Add((c, records[k].other!));
+                    c.Unpair(k);
+                }
+            }
+        }
+    }
+
+    private void Report()
+    {
         for (int i = 0; i < _entered.Count; i++)
         {
             var (a, b) = _entered[i];
@@ -159,8 +346,8 @@ internal sealed class PhysicsWorld2D
         _entered.Clear();
         for (int i = 0; i < _exited.Count; i++)
         {
-            long key = _exited[i];
-            if (_byId.TryGetValue((int)(key >> 32), out var a) && _byId.TryGetValue((int)key, out var b))
+            var (a, b) = _exited[i];
+            if (a.physicsSlot >= 0 && b.physicsSlot >= 0)
             {
                 Notify(a, b, enter: false);
                 Notify(b, a, enter: false);
@@ -199,24 +386,19 @@ internal sealed class PhysicsWorld2D
         _receivers.Clear();
     }
 
-    private static long PairKey(Collider2D a, Collider2D b)
-    {
-        int x = a.instanceId, y = b.instanceId;
-        if (x > y)
-        {
-            (x, y) = (y, x);
-        }
-        return ((long)x << 32) | (uint)y;
-    }
-
     public void Clear()
     {
-        foreach (var c in _colliders)
+        foreach (var c in _live)
         {
+            Array.Clear(c.contacts, 0, c.contactCount);
+            c.contactCount = 0;
             c.physicsSlot = -1;
         }
-        _colliders.Clear();
-        _contacts.Clear();
-        _byId.Clear();
+        foreach (var layer in _used)
+        {
+            layer.Clear();
+        }
+        _live.Clear();
     }
 }
+

@@ -34,6 +34,11 @@ public sealed class Texture2D
     public int height { get; }
     public string name { get; set; } = "";
 
+    /// <summary>
+    /// Every pixel is fully opaque (a camera picture): the host can upload the pixels as they are, with no alpha work.
+    /// </summary>
+    public bool opaque { get; init; }
+
     /// <summary>The pixels, RGBA, row-major from the top-left. Write into it and call <see cref="Apply"/>.</summary>
     public byte[] pixels { get; }
 

@@ -22,9 +22,10 @@ public static class GameScenes
         GameTemplates.RegisterAll();
     }
 
-    /// <summary>Registers the scenes and opens the first one (at the end of the coming frame).</summary>
+    /// <summary>Sets the layer matrix, registers the scenes and opens the first one (at the end of the coming frame).</summary>
     public static void Boot(FirstScreen first = FirstScreen.Game)
     {
+        GameLayerMatrix.Apply();
         Register();
         SceneManager.LoadScene(first switch
         {

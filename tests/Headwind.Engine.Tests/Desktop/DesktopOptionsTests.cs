@@ -7,7 +7,7 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void TryParse_reads_host_flags_in_both_forms_and_passes_the_rest_on_in_order()
     {
-        string[] args = { "--camera", "1", "--frames", "120", "--screenshot=out/shot.png", "--window-height=700", "--keyboard" };
+        string[] args = { "--camera", "1", "--frames", "120", "--stats", "--screenshot=out/shot.png", "--window-height=700", "--keyboard" };
 
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error));
 
@@ -17,6 +17,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal(700, options.WindowHeight);
         Assert.Equal(new[] { "--camera", "1", "--keyboard" }, options.Remaining);
         Assert.True(options.IsAutomation);
+        Assert.True(options.Stats);
     }
 
     [Theory]
@@ -39,6 +40,7 @@ public sealed class DesktopOptionsTests
         Assert.False(options.IsAutomation);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.WindowHeight);
+        Assert.False(options.Stats);
         Assert.Empty(options.Remaining);
     }
 
