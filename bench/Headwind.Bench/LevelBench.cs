@@ -97,7 +97,7 @@ public static class LevelBench
         }
         output.WriteLine($"level {level} frames after warm-up: {stats}; up to {maxEnemies} enemies on the screen; the slowest frame had {busiestEnemies}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {level} allocations: {zero} of {bytes.Count} frames allocate nothing; median {bytes[bytes.Count / 2]} bytes, mean {total / Math.Max(1, bytes.Count)} bytes a frame (spawns, drops and gates make new objects)"));
+            $"level {level} allocations: {zero} of {bytes.Count} frames allocate nothing; median {bytes[bytes.Count / 2]} bytes, mean {total / Math.Max(1, bytes.Count)} bytes a frame (spawns, drops and gates make new objects; hit-point labels past the cached numbers make new strings)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level: update_physics_ms_median={stats.median:0.000} update_physics_ms_p99={stats.p99:0.000} update_physics_ms_max={stats.max:0.000} bytes_per_frame_median={bytes[bytes.Count / 2]}"));
     }

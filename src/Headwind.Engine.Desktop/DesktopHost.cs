@@ -78,7 +78,11 @@ public sealed class DesktopHost
         {
             Debug.AddSink(logFile);
         }
-        else
+        if (options.FirstLogLine != null)
+        {
+            Debug.Log(options.FirstLogLine);
+        }
+        if (logFile == null)
         {
             Debug.LogWarning($"the log file {logPath} could not be opened; logging to standard error only");
         }

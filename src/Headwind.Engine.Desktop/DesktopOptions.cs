@@ -44,6 +44,9 @@ public sealed record DesktopOptions
     /// <summary>Also echo log lines to standard error.</summary>
     public bool LogToStandardError { get; init; } = true;
 
+    /// <summary>The log's first line (the game's name and version), written before anything else is logged.</summary>
+    public string? FirstLogLine { get; init; }
+
     /// <summary>Print the frame statistics (what F3 shows) to standard error once a second.</summary>
     public bool Stats { get; init; }
 

@@ -14,6 +14,21 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] is "--version")
+        {
+            Console.Out.WriteLine(GameVersion.Banner);
+            return 0;
+        }
+        if (args.Length == 1 && args[0] is "--help" or "-h")
+        {
+            Console.Out.Write(GameHelp.Text);
+            return 0;
+        }
+        if (Array.IndexOf(args, "--help") >= 0 || Array.IndexOf(args, "--version") >= 0)
+        {
+            Console.Error.WriteLine("headwind: --help and --version stand alone; give them without other flags");
+            return DesktopExitCode.BadArguments;
+        }
         if (args.Length > 0 && args[0] is "--face-probe" or "--face-measure")
         {
             return RunProbe(args);
@@ -28,7 +43,7 @@ public static class Program
             return DesktopExitCode.BadArguments;
         }
         // Without its tables the game is an empty menu; better to say where it looked and stop.
-        desktop = desktop with { RequiredFolders = new[] { "Configer" } };
+        desktop = desktop with { RequiredFolders = new[] { "Configer" }, FirstLogLine = GameVersion.Banner };
         return new DesktopHost(desktop).Run(() =>
         {
             QuorinCapture_SDK.GetInstance().Options = launch.Face;

@@ -35,6 +35,9 @@ public class HeadCaptureManager : Behaviour
 
     public Vector2 CameraToWorldPos = Vector2.zero;
 
+    /// <summary>What holds the preview and its markers; scaled as a whole by <see cref="PlacePreview"/>.</summary>
+    public RectTransform? previewFrame;
+
     /// <summary>The notice shown while the camera cannot be used; its own canvas, above the screens.</summary>
     public CameraNotice? cameraNotice;
 
@@ -94,16 +97,22 @@ public class HeadCaptureManager : Behaviour
         }
         var rootRect = (RectTransform)root.transform;
         rootRect.Stretch();
+        // The picture and its markers share one frame, so the whole preview can be shown smaller without moving
+        // anything inside it.
+        var frame = new GameObject("PreviewFrame", typeof(RectTransform));
+        frame.transform.SetParent(root.transform, false);
+        ((RectTransform)frame.transform).Stretch();
 
         var preview = new GameObject("CameraPreview", typeof(RectTransform), typeof(RawImage));
-        preview.transform.SetParent(root.transform, false);
+        preview.transform.SetParent(frame.transform, false);
         var previewImage = preview.GetComponent<RawImage>()!;
         previewImage.raycastTarget = false;
 
         var manager = root.AddComponent<HeadCaptureManager>();
         manager.cameraPreviewImage = previewImage;
-        manager.headDefaultRect = Marker(root.transform, "HeadDefaultRect", new Vector2(4f, 40f));
-        manager.headCurrentRect = Marker(root.transform, "HeadCurrentRect", Vector2.zero);
+        manager.previewFrame = (RectTransform)frame.transform;
+        manager.headDefaultRect = Marker(frame.transform, "HeadDefaultRect", new Vector2(4f, 40f));
+        manager.headCurrentRect = Marker(frame.transform, "HeadCurrentRect", Vector2.zero);
         manager.cameraNotice = CameraNotice.Create();
         PinTopLeft(previewImage.rectTransform, Vector2.zero);
         root.SetActive(true);
@@ -197,6 +206,23 @@ public class HeadCaptureManager : Behaviour
         PlayerPrefs.DeleteKey(CentreOffsetKey);
         PlaceNeutralLine(0);
     }
+
+    /// <summary>
+    /// Shows the camera picture and its markers at <paramref name="scale"/> of their laid-out size, held to the
+    /// screen's top-right corner <paramref name="topMargin"/> UI units down. Steering reads the markers in the
+    /// preview's own units, so it is the same at any scale: the menu shows the picture across the screen, the level a
+    /// small one in the corner that leaves the play field free.
+    /// </summary>
+    public void PlacePreview(float scale, float topMargin)
+    {
+        var root = previewFrame ?? (RectTransform)transform;
+        root.pivot = new Vector2(1f, 1f);
+        root.localScale = new Vector3(scale, scale, 1f);
+        root.anchoredPosition = new Vector2(0f, -topMargin);
+    }
+
+    /// <summary>The manager if there is one, without the error line of <see cref="Instance"/>.</summary>
+    public static HeadCaptureManager? Existing => ins == null || ins.IsDestroyed ? null : ins;
 
     /// <summary>Lays out the camera preview for the platform and camera, and finds the neutral line.</summary>
     public void SetImageState()

@@ -49,7 +49,8 @@ public static class EngineCheckScene
         toggle.onValueChanged.AddListener(on => PlayerPrefs.SetInt(ToggleKey, on ? 1 : 0));
 
         var start = UiFactory.Button(canvas, "BtnStart", "进入游戏", top, new Vector2(0f, -1700f), new Vector2(520f, 140f), new Color(0.85f, 0.35f, 0.2f), 56);
-        start.onClick.AddListener(() => SceneLoad.Instance.LoadScenes(ScenceLoadID.GameStart));
+        // Through the consent scene, which passes at once when consent is stored: no way into the game skips it.
+        start.onClick.AddListener(() => SceneLoad.Instance.LoadScenes(ScenceLoadID.Privacy));
     }
 
     /// <summary>Shows which way the head steers.</summary>

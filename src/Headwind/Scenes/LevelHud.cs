@@ -1,3 +1,4 @@
+using System.Globalization;
 using Headwind.Core;
 using Headwind.Engine;
 using Headwind.UI;
@@ -18,7 +19,7 @@ public static class LevelHud
 
     private static readonly Color Gold = new(1f, 0.86f, 0.35f);
 
-    public static UIManager Build()
+    public static UIManager Build(int firstLevel = 1)
     {
         var canvas = UiFactory.Canvas(ObjectTag.UIManager, sortingOrder: 10);
         var root = canvas.transform;
@@ -29,7 +30,7 @@ public static class LevelHud
         var bar = UiFactory.Panel(root, "HudBar", new Color(0.05f, 0.08f, 0.16f, 0.8f), UiFactory.TopCenter, Vector2.zero, new Vector2(1080f, 170f));
         Paint(bar, ArtPaths.UiHudBar);
         var barT = bar.transform;
-        hud.WaveText = UiFactory.Label(barT, "WaveText", string.Format(UIManager.WaveCaption, 1), 56, Gold, new Vector2(0.5f, 0.5f), new Vector2(120f, 10f), new Vector2(300f, 90f));
+        hud.WaveText = UiFactory.Label(barT, "WaveText", string.Format(CultureInfo.InvariantCulture, UIManager.WaveCaption, firstLevel), 56, Gold, new Vector2(0.5f, 0.5f), new Vector2(120f, 10f), new Vector2(300f, 90f));
         UiFactory.Label(barT, "TxtLvCaption", "等级", 34, Color.white, new Vector2(0f, 0.5f), new Vector2(40f, 10f), new Vector2(90f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         hud.lvTips = UiFactory.Label(barT, "lvTips", "1", 48, Color.white, new Vector2(0f, 0.5f), new Vector2(130f, 10f), new Vector2(110f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         UiFactory.Label(barT, "TxtDamageCaption", "伤害", 34, Color.white, new Vector2(0f, 0.5f), new Vector2(240f, 10f), new Vector2(90f, 70f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));

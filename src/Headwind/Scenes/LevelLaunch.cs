@@ -5,7 +5,8 @@ namespace Headwind.Scenes;
 
 /// <summary>
 /// The practice flag "--level N": the game reads its tables as usual, then goes straight into the level scene at
-/// level N instead of stopping at the menu. Only the first visit is redirected; the menu works as always after.
+/// level N instead of stopping at the menu. With the consent stored the consent scene is skipped; on a first start it
+/// is shown and answered first. Only the first visit is redirected; the menu works as always after.
 /// </summary>
 public static class LevelLaunch
 {
@@ -82,7 +83,12 @@ public static class LevelLaunch
         }
         if (scene.buildIndex == ScenceLoadID.Privacy)
         {
-            SceneManager.LoadScene(ScenceLoadID.GameStart);
+            // Practice never runs past an unanswered consent: without it stored the consent scene stays, and its
+            // agree button goes on to the start scene and so to the level.
+            if (PlayerPrefs.GetInt(UI.AgreementData.AgressmentLiscence) == 1)
+            {
+                SceneManager.LoadScene(ScenceLoadID.GameStart);
+            }
         }
         else if (scene.buildIndex == ScenceLoadID.GamePlay)
         {

@@ -1,6 +1,7 @@
 using Headwind.Core;
 using Headwind.Engine;
 using Headwind.FaceCapture;
+using Headwind.Input;
 using Headwind.UI;
 
 namespace Headwind.Scenes;
@@ -24,6 +25,8 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         SceneBasics.Camera();
+        // Back from a level the camera picture is small in its corner; the menu lays it across the top again.
+        HeadCaptureManager.Existing?.PlacePreview(1f, 0f);
         var backdrop = UiFactory.Canvas("Backdrop", MenuOrder - 1).transform;
         var bg = UiFactory.Panel(backdrop, "Background", new Color(0.05f, 0.07f, 0.13f), UiFactory.Center, Vector2.zero, new Vector2(1080f, 1920f));
         UiFactory.Skin(bg, ArtPaths.UiMenuBackground).raycastTarget = false;
@@ -44,6 +47,8 @@ public static class MenuScene
         SkinToggle(toggle);
         var start = UiFactory.SkinnedButton(menu, "btnStartGame", "开始游戏", top, new Vector2(0f, -1340f), new Vector2(580f, 170f), new Color(0.85f, 0.35f, 0.2f), ArtPaths.UiButton, 64);
         var hint = UiFactory.Label(menu, "TxtMenuHint", "Esc 退出 · F11 全屏", 30, new Color(0.6f, 0.65f, 0.75f), UiFactory.BottomCenter, new Vector2(0f, 60f), new Vector2(900f, 60f));
+        // The version in the corner, so a player's report says which build it was.
+        UiFactory.Label(menu, "TxtVersion", "v" + GameVersion.Text, 26, new Color(0.5f, 0.55f, 0.65f), UiFactory.BottomCenter, new Vector2(430f, 20f), new Vector2(200f, 40f), TextAnchor.MiddleRight);
 
         var preview = BuildPreview(UiFactory.Canvas("PreviewCanvas", PreviewOrder).transform);
         var board = BuildBoard(UiFactory.Canvas("BoardCanvas", BoardOrder).transform);

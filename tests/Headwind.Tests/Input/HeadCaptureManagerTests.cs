@@ -89,6 +89,30 @@ public sealed class HeadCaptureManagerTests
     }
 
     [Fact]
+    public void A_preview_shown_small_in_the_corner_steers_exactly_as_the_full_one()
+    {
+        using var rig = new HeadCaptureRig(RuntimePlatform.LinuxPlayer, 1080);
+        rig.Start();
+        rig.Manager.PlacePreview(0.25f, 215f);
+
+        // The whole preview now sits in the top-right corner, a quarter of its width, under the margin.
+        var preview = rig.Manager.cameraPreviewImage!.rectTransform;
+        var canvas = preview.canvas!;
+        var a = canvas.CanvasToScreen(preview.localToCanvas.Apply(Vector2.zero));
+        var b = canvas.CanvasToScreen(preview.localToCanvas.Apply(preview.size));
+        Assert.Equal(1080f * 0.75f, Math.Min(a.x, b.x), 1);
+        Assert.Equal(1080f, Math.Max(a.x, b.x), 1);
+
+        // The picture is mirrored: a face on the camera's right half steers left.
+        foreach (var (x, left, right) in new[] { (400, true, false), (0, false, true), (280, false, false) })
+        {
+            rig.Box(x, 100, 80, 100);
+            Assert.Equal(left, rig.Manager.IsInputLeftKey);
+            Assert.Equal(right, rig.Manager.IsInputRightKey);
+        }
+    }
+
+    [Fact]
     public void Before_StartSDK_both_flags_stay_false_whatever_the_face_does()
     {
         using var rig = new HeadCaptureRig(RuntimePlatform.LinuxPlayer, 1080);

@@ -105,10 +105,11 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_names_the_keyboard_face_and_its_keys()
+    public void The_menu_names_the_keyboard_face_and_its_keys_and_the_games_version()
     {
         Assert.Contains("键盘", GameRig.TextOf("TxtSteerSource"));
         Assert.Contains(SteeringPreview.KeyboardHint, GameRig.TextOf("TxtSteerSource"));
+        Assert.Equal("v" + GameVersion.Text, GameRig.TextOf("TxtVersion"));
     }
 
     [Fact]

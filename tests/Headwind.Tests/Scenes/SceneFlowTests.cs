@@ -62,14 +62,22 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(ScenceLoadID.GameStart, _rig.ActiveScene);
     }
 
-    [Fact]
-    public void The_check_screen_opens_first_only_when_asked_for()
+    [Theory]
+    [InlineData(false, ScenceLoadID.Privacy)]
+    [InlineData(true, ScenceLoadID.GameStart)]
+    public void The_check_screen_opens_first_only_when_asked_for_and_enters_the_game_through_the_consent(bool consented, int then)
     {
+        if (consented)
+        {
+            PlayerPrefs.SetInt(AgreementData.AgressmentLiscence, 1);
+        }
         GameScenes.Boot(FirstScreen.CheckScreen);
         _rig.Host.Step();
         Assert.Equal(GameScenes.CheckScreen, _rig.ActiveScene);
         _rig.Click("BtnStart");
-        Assert.Equal(ScenceLoadID.GameStart, _rig.ActiveScene);
+        _rig.Host.Step(); // the consent scene's first frame decides
+        Assert.Equal(then, _rig.ActiveScene);
+        Assert.Equal(!consented, GameRig.IsShown("ArgreementMainContent"));
     }
 
     [Theory]
