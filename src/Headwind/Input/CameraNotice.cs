@@ -25,12 +25,15 @@ public sealed class CameraNotice : Behaviour
     public static CameraNotice Create()
     {
         var canvas = UiFactory.Canvas(nameof(CameraNotice), SortingOrder);
-        var panel = UiFactory.Panel(canvas.transform, "Panel", new Color(0.08f, 0.09f, 0.12f, 0.88f), UiFactory.TopCenter,
-            new Vector2(0f, -24f), new Vector2(1020f, 330f));
-        var message = UiFactory.Label(panel.transform, "TxtMessage", "", 34, Color.white, UiFactory.TopLeft,
-            new Vector2(36f, -24f), new Vector2(948f, 200f), TextAnchor.UpperLeft);
+        // Below the level's top bar and left of the camera picture in its corner, so neither is hidden; only the
+        // button takes the pointer, so whatever lies under the rest of the notice still works.
+        var panel = UiFactory.Panel(canvas.transform, "Panel", new Color(0.08f, 0.09f, 0.12f, 0.85f), UiFactory.TopLeft,
+            new Vector2(20f, -215f), new Vector2(770f, 320f));
+        panel.raycastTarget = false;
+        var message = UiFactory.Label(panel.transform, "TxtMessage", "", 30, Color.white, UiFactory.TopLeft,
+            new Vector2(24f, -18f), new Vector2(722f, 200f), TextAnchor.UpperLeft);
         var retry = UiFactory.Button(panel.transform, "BtnRetry", RetryCaption, new Vector2(1f, 0f),
-            new Vector2(-190f, 60f), new Vector2(320f, 84f), new Color(0.2f, 0.45f, 0.85f), 38);
+            new Vector2(-20f, 18f), new Vector2(300f, 72f), new Color(0.2f, 0.45f, 0.85f), 34);
 
         var notice = canvas.gameObject.AddComponent<CameraNotice>();
         notice._panel = panel.gameObject;
