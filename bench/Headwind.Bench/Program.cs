@@ -3,7 +3,8 @@ namespace Headwind.Bench;
 /// <summary>
 /// Prints the engine's frame cost and the renderer's against a plain sprite-batch loop. "--engine", "--ui", "--scaling",
 /// "--draw", "--check" or "--empty" runs one part ("--fight" and "--screens" run the game's heaviest fight and its
-/// screens); the drawing parts need a display (a virtual X screen will do).
+/// screens, "--face" face detection over the face tests' trial videos); the drawing parts need a display (a virtual
+/// X screen will do).
 /// </summary>
 public static class Program
 {
@@ -30,6 +31,11 @@ public static class Program
         if (Array.IndexOf(args, "--screens") >= 0)
         {
             ScreensBench.Run(output);
+            return 0;
+        }
+        if (Array.IndexOf(args, "--face") >= 0)
+        {
+            FaceBench.Run(output);
             return 0;
         }
         output.WriteLine($"Headwind bench, {Environment.ProcessorCount} cores, .NET {Environment.Version}, " +

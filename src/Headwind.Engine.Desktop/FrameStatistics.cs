@@ -69,8 +69,20 @@ internal sealed class FrameStatistics
         double physics, double draw, int objects, int colliders)
     {
         into.Clear();
-        into.Append(CultureInfo.InvariantCulture, $"fps {fps:0.0}  frame {frame:0.00} ms{lineBreak}");
-        into.Append(CultureInfo.InvariantCulture, $"update {update:0.00}  physics {physics:0.00}  draw {draw:0.00}{lineBreak}");
-        into.Append(CultureInfo.InvariantCulture, $"objects {objects}  colliders {colliders}");
+        Number(into.Append("fps "), fps, "0.0");
+        Number(into.Append("  frame "), frame, "0.00").Append(" ms").Append(lineBreak);
+        Number(into.Append("update "), update, "0.00");
+        Number(into.Append("  physics "), physics, "0.00");
+        Number(into.Append("  draw "), draw, "0.00").Append(lineBreak);
+        into.Append("objects ").Append(objects).Append("  colliders ").Append(colliders);
+    }
+
+    // Through a span on the stack: the builder's own formatting of a double with a pattern makes garbage.
+    private static StringBuilder Number(StringBuilder into, double value, string format)
+    {
+        Span<char> digits = stackalloc char[32];
+        return value.TryFormat(digits, out int written, format, CultureInfo.InvariantCulture)
+            ? into.Append(digits[..written])
+            : into.Append('?');
     }
 }

@@ -218,18 +218,9 @@ internal sealed class PhysicsWorld2D
     {
         var e = order.entries;
         int n = order.Count;
-        int stamp = _stamp;
         for (int i = 0; i < n; i++)
         {
-            float high = e[i].max;
-            float lo = e[i].crossMin, hi = e[i].crossMax;
-            for (int j = i + 1; j < n && e[j].min <= high; j++)
-            {
-                if (e[j].crossMin <= hi && e[j].crossMax >= lo && !ReferenceEquals(e[i].owner, e[j].owner))
-                {
-                    Found(e[i].collider, e[j].collider, stamp);
-                }
-            }
+            ScanAgainst(e[i], e, i + 1, n);
         }
     }
 
@@ -238,36 +229,33 @@ internal sealed class PhysicsWorld2D
         var a = first.entries;
         var b = second.entries;
         int na = first.Count, nb = second.Count;
-        int stamp = _stamp;
         int i = 0, j = 0;
         // Whichever box starts first along the axis meets the other order's boxes that start before it ends.
         while (i < na && j < nb)
         {
             if (a[i].min <= b[j].min)
             {
-                float high = a[i].max;
-                float lo = a[i].crossMin, hi = a[i].crossMax;
-                for (int k = j; k < nb && b[k].min <= high; k++)
-                {
-                    if (b[k].crossMin <= hi && b[k].crossMax >= lo && !ReferenceEquals(a[i].owner, b[k].owner))
-                    {
-                        Found(a[i].collider, b[k].collider, stamp);
-                    }
-                }
+                ScanAgainst(a[i], b, j, nb);
                 i++;
             }
             else
             {
-                float high = b[j].max;
-                float lo = b[j].crossMin, hi = b[j].crossMax;
-                for (int k = i; k < na && a[k].min <= high; k++)
-                {
-                    if (a[k].crossMin <= hi && a[k].crossMax >= lo && !ReferenceEquals(a[k].owner, b[j].owner))
-                    {
-                        Found(a[k].collider, b[j].collider, stamp);
-                    }
-                }
+                ScanAgainst(b[j], a, i, na);
                 j++;
+            }
+        }
+    }
+
+    /// <summary>The boxes of <paramref name="others"/> from <paramref name="from"/> on that overlap the scanner's.</summary>
+    private void ScanAgainst(in SweepEntry scanner, SweepEntry[] others, int from, int count)
+    {
+        float high = scanner.max;
+        float lo = scanner.crossMin, hi = scanner.crossMax;
+        for (int k = from; k < count && others[k].min <= high; k++)
+        {
+            if (others[k].crossMin <= hi && others[k].crossMax >= lo && !ReferenceEquals(scanner.owner, others[k].owner))
+            {
+                Found(scanner.collider, others[k].collider, _stamp);
             }
         }
     }

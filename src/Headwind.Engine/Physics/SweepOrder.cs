@@ -59,7 +59,20 @@ internal sealed class SweepOrder
         }
         // Objects that jump (a bullet fired again from the craft, anything teleported) would each cost a long walk;
         // past a few moves per collider a full sort is the cheaper way.
-        long budget = 4L * n + 64;
+        if (!InsertionSort(e, n, 4L * n + 64))
+        {
+            SortAll(n);
+        }
+        if (joining.Count > 0)
+        {
+            MergeIn(joining, n);
+        }
+        Count = total;
+    }
+
+    /// <summary>Sorts by low edge, giving up (false) once more than <paramref name="budget"/> moves were needed.</summary>
+    private static bool InsertionSort(SweepEntry[] e, int n, long budget)
+    {
         for (int i = 1; i < n; i++)
         {
             if (e[i - 1].min <= e[i].min)
@@ -77,15 +90,10 @@ internal sealed class SweepOrder
             budget -= i - 1 - j;
             if (budget < 0)
             {
-                SortAll(n);
-                break;
+                return false;
             }
         }
-        if (joining.Count > 0)
-        {
-            MergeIn(joining, n);
-        }
-        Count = total;
+        return true;
     }
 
     private void SortAll(int n)
@@ -114,17 +122,7 @@ internal sealed class SweepOrder
             Fill(ref add[i], joining[i]);
         }
         // A handful join in a step: an insertion sort is all they need.
-        for (int i = 1; i < k; i++)
-        {
-            var moving = add[i];
-            int j = i - 1;
-            while (j >= 0 && add[j].min > moving.min)
-            {
-                add[j + 1] = add[j];
-                j--;
-            }
-            add[j + 1] = moving;
-        }
+        InsertionSort(add, k, long.MaxValue);
         // Merge from the back, so the sorted part can stay where it is.
         var e = _entries;
         int a = n - 1, b = k - 1, w = n + k - 1;

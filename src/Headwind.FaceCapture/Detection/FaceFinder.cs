@@ -11,8 +11,10 @@ namespace Headwind.FaceCapture.Detection;
 /// </summary>
 /// <remarks>
 /// A closer look costs a detector run, so its verdict on a box other than the followed face's is kept for a few
-/// frames: a bystander is looked at again every other frame, a phantom every fourth. The followed face, which steers,
-/// is looked at afresh every frame.
+/// frames: a bystander is looked at again every other frame, a phantom every eighth. The followed face, which steers,
+/// is looked at afresh every frame. A face far from the camera, alone in the picture, needs the closer look every
+/// frame; then the whole picture is looked at only every third frame, since nobody else is there to follow, and a
+/// newcomer is seen within a tenth of a second.
 /// </remarks>
 internal sealed class FaceFinder
 {
@@ -26,8 +28,18 @@ internal sealed class FaceFinder
     /// <summary>Frames a closer look's verdict on a face (not the followed one) is kept.</summary>
     internal const int KeepFaceVerdictFrames = 2;
 
-    /// <summary>Frames a closer look's verdict that a box is no face is kept.</summary>
-    internal const int KeepPhantomVerdictFrames = 4;
+    /// <summary>
+    /// Frames a closer look's verdict that a box is no face is kept. A phantom stays where it is (a cat, a poster);
+    /// a real face that comes up there and scores well at once needs no closer look to count.
+    /// </summary>
+    internal const int KeepPhantomVerdictFrames = 8;
+
+    /// <summary>Whole-picture passes left out in a row while a lone face is followed by its closer look.</summary>
+    internal const int MaxPassesLeftOut = 2;
+
+    private int _passesLeftOut;
+    private bool _followedByCloserLook;
+    private bool _othersInView;
 
     public FaceFinder(BlazeFaceDetector detector, FaceLimits? limits = null)
     {
@@ -48,15 +60,31 @@ internal sealed class FaceFinder
     {
         var limits = Limits;
         _frame++;
+        int first = faces.Count;
+        if (tracked is Rect2f alone && _followedByCloserLook && !_othersInView && _passesLeftOut < MaxPassesLeftOut)
+        {
+            _passesLeftOut++;
+            LastRuns = 0;
+            CloserLook(bgr, alone, limits, faces);
+            _followedByCloserLook = faces.Count > first;
+            return;
+        }
+        _passesLeftOut = 0;
+        _followedByCloserLook = false;
         _nextVerdicts.Clear();
         _candidates.Clear();
         _detector.Detect(bgr, limits.CandidateScore, _candidates);
         LastRuns = 1;
-        int first = faces.Count;
+        _othersInView = false;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            _othersInView |= tracked is not Rect2f box || !CentreInside(_candidates[i], box);
+        }
 
         if (tracked is Rect2f last && !AnyCentreInside(_candidates, last))
         {
             CloserLook(bgr, last, limits, faces);
+            _followedByCloserLook = faces.Count > first;
         }
         for (int i = 0; i < _candidates.Count; i++)
         {
@@ -79,7 +107,11 @@ internal sealed class FaceFinder
                 }
                 int before = faces.Count;
                 CloserLook(bgr, box, limits, faces);
-                if (!followed)
+                if (followed)
+                {
+                    _followedByCloserLook |= faces.Count > before;
+                }
+                else
                 {
                     _nextVerdicts.Add(new Verdict(face, faces.Count > before ? faces[^1] : null, _frame));
                 }

@@ -167,7 +167,12 @@ public class HeadCaptureManager : Behaviour
     }
 
     /// <summary>Starts capture; pressed again after a camera failure, it also tries the camera again.</summary>
-    public void StartSDK() => hci?.startSDK();
+    public void StartSDK()
+    {
+        // Back in the menu the picture waits hidden under the logo's place until the player starts again.
+        previewFrame?.gameObject.SetActive(true);
+        hci?.startSDK();
+    }
 
     /// <summary>
     /// Tries the camera again (the notice's "retry camera" button; the menu may call it too). Nothing happens while a
@@ -219,7 +224,11 @@ public class HeadCaptureManager : Behaviour
         root.pivot = new Vector2(1f, 1f);
         root.localScale = new Vector3(scale, scale, 1f);
         root.anchoredPosition = new Vector2(0f, -topMargin);
+        root.gameObject.SetActive(true);
     }
+
+    /// <summary>Hides the camera picture and its markers until the next <see cref="StartSDK"/>; steering goes on.</summary>
+    public void HidePreview() => previewFrame?.gameObject.SetActive(false);
 
     /// <summary>The manager if there is one, without the error line of <see cref="Instance"/>.</summary>
     public static HeadCaptureManager? Existing => ins == null || ins.IsDestroyed ? null : ins;

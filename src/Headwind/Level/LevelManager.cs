@@ -118,17 +118,21 @@ public class LevelManager : Behaviour
         }
         list.Clear();
         // Bosses cleared away this way end no wave.
-        levelObjGenerator?.ForgetBossesOfWave();
+        levelObjGenerator?.ForgetBosses();
     }
 
     public void BossDieCallBack()
     {
-        // Only a boss of the wave that is running ends it; one that outlived its wave is simply gone.
-        if (levelWaveController == null || levelObjGenerator == null || !levelWaveController.IsWaveRunning
-            || !levelObjGenerator.TakeDeadBossOfWave())
+        if (levelWaveController == null || levelObjGenerator == null)
         {
             return;
         }
-        judeger?.BossDie_RemoveCurrentCount();
+        // A boss ends the wave it dies in, whichever wave spawned it. One that dies while no wave runs (between
+        // waves, in an introduction) ends nothing: its banner would cut short the wave that opens next.
+        bool died = levelObjGenerator.TakeDeadBoss();
+        if (died && levelWaveController.IsWaveRunning)
+        {
+            judeger?.BossDie_RemoveCurrentCount();
+        }
     }
 }

@@ -36,6 +36,13 @@ public class LevelManagerData : Singleton<LevelManagerData>
 
     public List<EnemyController> EnemyControllerList => enemyControllerList;
 
+    /// <summary>The bridge to the host activity; none until the bridge is made, and again once it is gone.</summary>
+    public TestAndroid? TestAndroid
+    {
+        get => testAndroid;
+        set => testAndroid = value;
+    }
+
     public void SetInit(LevelConfiger? thisConfiger) => levelConfiger = thisConfiger;
 
     /// <summary>Every row of level <paramref name="refID"/>, in table order.</summary>

@@ -32,8 +32,9 @@ public class LevelObjGenerator : Behaviour
     // leaves two routines spawning.
     private Coroutine? _routine;
 
-    // Bosses spawned in the running wave: only their deaths may end it.
-    private readonly List<GameObject> _bossesOfWave = new();
+    // Bosses this generator spawned that are still about: a death among them ends the wave it happens in; a boss
+    // cleared away with the screen is forgotten, so a late report of it ends nothing.
+    private readonly List<GameObject> _bosses = new();
 
     // Each missing template or unknown monster is reported once, not at every spawn step.
     private readonly HashSet<string> _warned = new();
@@ -50,7 +51,6 @@ public class LevelObjGenerator : Behaviour
     {
         this.currentMaxWave = currentMaxWave;
         monsterLastSearch.Clear();
-        _bossesOfWave.Clear();
         for (int i = 0; i < waveMsgList.Count; i++)
         {
             var row = waveMsgList[i];
@@ -194,7 +194,7 @@ public class LevelObjGenerator : Behaviour
         LevelManagerData.Instance.EnemyControllerList.Add(unit);
         if (property.type == 2)
         {
-            _bossesOfWave.Add(go);
+            _bosses.Add(go);
         }
         return npc.refId;
     }
@@ -202,26 +202,27 @@ public class LevelObjGenerator : Behaviour
     public void EnqueueCreatBuffOrder(BulletConfiger? newLvUpAttribute) => needCreatBuffQueue.Enqueue(newLvUpAttribute);
 
     /// <summary>
-    /// Whether a boss of the running wave has just died (it has left the live list without being cleared away);
-    /// that boss is then forgotten, so each death counts once.
+    /// Whether a boss has just died (it has left the live list without being cleared away), whichever wave spawned
+    /// it; that boss is then forgotten, so each death counts once.
     /// </summary>
-    public bool TakeDeadBossOfWave()
+    public bool TakeDeadBoss()
     {
         var live = LevelManagerData.Instance.EnemyControllerList;
-        for (int i = 0; i < _bossesOfWave.Count; i++)
+        // Bosses gone for good (fallen off the screen, or dead and faded) can no longer report a death.
+        _bosses.RemoveAll(static b => b.IsDestroyed);
+        for (int i = 0; i < _bosses.Count; i++)
         {
-            var boss = _bossesOfWave[i];
-            if (!IsListed(live, boss))
+            if (!IsListed(live, _bosses[i]))
             {
-                _bossesOfWave.RemoveAt(i);
+                _bosses.RemoveAt(i);
                 return true;
             }
         }
         return false;
     }
 
-    /// <summary>The running wave is over (or cleared): its bosses no longer end anything.</summary>
-    public void ForgetBossesOfWave() => _bossesOfWave.Clear();
+    /// <summary>The screen was cleared: the bosses on it are gone without dying and end nothing.</summary>
+    public void ForgetBosses() => _bosses.Clear();
 
     private static bool IsListed(List<EnemyController> live, GameObject go)
     {

@@ -174,7 +174,6 @@ public class LevelWaveController : Behaviour
     {
         _waveSerial++;
         _waveRunning = false;
-        levelObjGenerator?.ForgetBossesOfWave();
     }
 
     public void ChangeNextLevel_Or_Wave()
@@ -222,6 +221,9 @@ public class LevelWaveController : Behaviour
             StopCoroutine(_waveChange);
             _waveChange = null;
         }
+        // A level change cut off here never reaches its introduction; left standing, the mark would give the next
+        // ordinary wave (after a retry) a level introduction of its own.
+        isNextLevel = false;
         WaveStopped();
     }
 

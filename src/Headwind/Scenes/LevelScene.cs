@@ -23,6 +23,13 @@ public static class LevelScene
     /// <summary>Let the bot play, taking the retry this many seconds after a lost level; below 0, no bot.</summary>
     public static float BotRetryAfter { get; set; } = -1f;
 
+    /// <summary>
+    /// How far above the lane gates a set's third gate stands. The lanes are too close for three gates side by side
+    /// (a gate is wider than the gap between lanes), so the lone third gate comes in a row of its own, far enough
+    /// behind that the craft never touches it and one of the pair at once.
+    /// </summary>
+    public const float ThirdGateBehind = 2.8f;
+
     /// <summary>The level the next level scene begins with (1 unless a later one is practised); used once.</summary>
     public static int StartLevel { get; set; } = 1;
 
@@ -69,7 +76,7 @@ public static class LevelScene
         generator.enemyGeneratePos.Add(Point(go, "SpawnCentre", 0f, SpawnY));
         generator.BuffPointList.Add(Point(go, "GateLeft", -LaneX, SpawnY));
         generator.BuffPointList.Add(Point(go, "GateRight", LaneX, SpawnY));
-        generator.BuffPointList.Add(Point(go, "GateCentre", 0f, SpawnY));
+        generator.BuffPointList.Add(Point(go, "GateCentre", 0f, SpawnY + ThirdGateBehind));
         generator.BuffObj = Resources.Load<GameObjectTemplate>(AssetsPath.lvUPBufferItem);
         if (BotRetryAfter >= 0f)
         {

@@ -25,8 +25,11 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         SceneBasics.Camera();
-        // Back from a level the camera picture is small in its corner; the menu lays it across the top again.
-        HeadCaptureManager.Existing?.PlacePreview(1f, 0f);
+        // Back from a level the camera picture is small in its corner and capture still runs: the menu lays it
+        // across the top again, but only once start is pressed, so it does not cover the logo meanwhile.
+        var capture = HeadCaptureManager.Existing;
+        capture?.PlacePreview(1f, 0f);
+        capture?.HidePreview();
         var backdrop = UiFactory.Canvas("Backdrop", MenuOrder - 1).transform;
         var bg = UiFactory.Panel(backdrop, "Background", new Color(0.05f, 0.07f, 0.13f), UiFactory.Center, Vector2.zero, new Vector2(1080f, 1920f));
         UiFactory.Skin(bg, ArtPaths.UiMenuBackground).raycastTarget = false;

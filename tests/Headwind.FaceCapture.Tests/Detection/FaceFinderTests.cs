@@ -49,7 +49,7 @@ public sealed class FaceFinderTests : IDisposable
     }
 
     [NativeFact]
-    public void The_followed_face_is_looked_at_closely_every_frame_a_phantom_only_now_and_then()
+    public void A_far_face_alone_is_looked_at_closely_every_frame_and_the_whole_picture_every_third()
     {
         var small = Trial("small-60");
         using var picture = small.Paint(0);
@@ -59,17 +59,25 @@ public sealed class FaceFinderTests : IDisposable
         var followed = Assert.Single(faces);
         var at = new Rect2f(followed.X, followed.Y, followed.Width, followed.Height);
 
-        for (int i = 0; i < 4; i++)
+        var looks = new List<int>();
+        for (int i = 0; i < 6; i++)
         {
             faces.Clear();
             finder.Find(picture, at, faces);
-            Assert.Equal(2, finder.LastRuns);
+            looks.Add(finder.LastRuns);
             Assert.Single(faces);
         }
+        Assert.Equal(new[] { 2, 1, 1, 2, 1, 1 }, looks);
+    }
 
+    [NativeFact]
+    public void A_phantom_gets_its_closer_looks_once_then_its_verdict_is_kept()
+    {
         using var cat = Trial("cat").Paint(0);
+        var finder = new FaceFinder(_detector!);
+        var faces = new List<FaceDetection>();
         var runs = new List<int>();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i <= FaceFinder.KeepPhantomVerdictFrames; i++)
         {
             faces.Clear();
             finder.Find(cat, null, faces);

@@ -51,6 +51,33 @@ public sealed class VideoAndDetectionTests
     }
 
     [NativeFact]
+    public void A_portrait_picture_is_shown_whole_between_bars_and_its_face_near_the_top_steers()
+    {
+        var portrait = TrialScenes.PortraitFaceNearTop();
+        using var video = TestVideos.Write("portrait", 6, 30, portrait.Paint);
+        using var session = new CaptureSession(new FaceCaptureOptions
+        {
+            Source = CaptureSource.VideoFile(video.Path),
+            Pacing = VideoPacing.FrameByFrame,
+        });
+        session.StartPc();
+        for (int i = 0; i < 6; i++)
+        {
+            session.NextFrame();
+        }
+
+        Assert.True(session.Sdk.LatestFrame.FaceFound);
+        int[] box = session.Sdk.GetFaceDataDic.bbox;
+        // The face's centre is 170 px from the top of the 1280-pixel-tall picture: 64 px from the frame's top.
+        Assert.InRange(box[1] + box[3] * 0.5f, 54f, 74f);
+        Assert.InRange(box[0] + box[2] * 0.5f, portrait.PreviewCentreX(5) - 8f, portrait.PreviewCentreX(5) + 8f);
+        var texture = session.Sdk.GetFaceTexture2D;
+        Assert.Equal(0f, texture.GetPixel(90, 240).r);     // the bar left of the picture
+        Assert.Equal(0f, texture.GetPixel(550, 240).r);    // and right of it
+        Assert.True(texture.GetPixel(320, 470).r > 0.1f);  // the picture, all the way to the bottom
+    }
+
+    [NativeFact]
     public void Video_in_real_time_loops_like_a_camera_that_never_ends()
     {
         using var video = TestVideos.Write("loop", 6, 30, i => Pictures.Composed(640, 480, 140, 60));

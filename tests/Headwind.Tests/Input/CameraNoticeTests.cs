@@ -45,9 +45,9 @@ public sealed class CameraNoticeTests
             var notice = rig.Manager.cameraNotice!;
             Assert.True(notice.IsShown);
             string text = notice.TxtMessage!.text;
-            Assert.Contains(Path.GetFileName(path) + " could not be opened", text);
-            Assert.Contains("retry camera", text);
-            Assert.Contains("arrow keys", text);
+            Assert.Contains(Path.GetFileName(path) + " 无法打开", text);
+            Assert.Contains("“" + CameraNotice.RetryCaption + "”", text);
+            Assert.EndsWith(CameraNotice.KeysMeanwhile, text);
             Assert.True(notice.BtnRetry!.gameObject.activeInHierarchy);
             Assert.Equal(CameraNotice.RetryCaption, notice.BtnRetry.GetComponentInChildren<Text>()!.text);
 
@@ -157,7 +157,7 @@ public sealed class CameraNoticeTests
         var notice = rig.Manager.cameraNotice!;
         Assert.True(notice.IsShown);
         Assert.Contains("libgtk-3-0", notice.TxtMessage!.text);
-        Assert.Contains("arrow keys", notice.TxtMessage.text);
+        Assert.EndsWith(CameraNotice.KeysMeanwhile, notice.TxtMessage.text);
         Assert.False(notice.BtnRetry!.gameObject.activeInHierarchy);
     }
 

@@ -1,4 +1,8 @@
+using Headwind.Config;
+using Headwind.Core;
 using Headwind.Enemy;
+using Headwind.Engine;
+using Headwind.Player;
 using static Headwind.Tests.Level.MissionFixture;
 
 namespace Headwind.Tests.Level;
@@ -119,5 +123,38 @@ public sealed class GeneratorTests
         Assert.Equal(before, AtPoints(rig)[0]);
         Assert.Equal(1, finished);
         Assert.False(rig.Generator.IsSpawning);
+    }
+
+    [Fact]
+    public void A_three_gate_set_gives_a_pair_and_a_lone_gate_and_no_place_of_the_craft_touches_two_at_once()
+    {
+        using var rig = new LevelRig();
+        rig.SkipIntroduction();
+        var two = BulletData.Instance.GetBulletLvConfiger(2)!.item!;
+        var three = new BulletConfiger { level = 99, item = new List<lvUpItemProperty?> { two[0], two[1], BulletData.Instance.GetBulletLvConfiger(3)!.item![0] } };
+        MyEventManger.Instance.SendEvent(MyEvtType.PlayerUpLevel, Tuple.Create(PlayerData.Instance.GetCurrentPlayerAttribute(), three));
+        rig.RunUntil(() => RigArt.Gates(rig.Generator) == 3, 0.6f, "the three gates");
+
+        var gates = rig.Generator.BuffPointList.Select(p => p.GetComponentInChildren<LvUpBuffItem>()!).ToList();
+        Assert.Same(gates[1], gates[0].another_BindBuffItem);
+        Assert.Same(gates[0], gates[1].another_BindBuffItem);
+        Assert.Null(gates[2].another_BindBuffItem);
+
+        // The gates fall together, so their places against each other hold all the way down: sweep the craft's
+        // box over every place it can reach, at every height the gates pass through.
+        var boxes = gates.Select(g => g.GetComponent<BoxCollider2D>()!.worldBounds).ToList();
+        var craft = rig.Player.GetComponent<BoxCollider2D>()!.worldBounds;
+        float low = boxes.Min(b => b.yMin) - craft.height, high = boxes.Max(b => b.yMax);
+        for (float x = PlayerMotor.MinX; x <= PlayerMotor.MaxX + 1e-3f; x += 0.05f)
+        {
+            for (float y = low; y <= high; y += 0.05f)
+            {
+                var at = new Rect(x - craft.width * 0.5f, y, craft.width, craft.height);
+                int touched = boxes.Count(b => b.Overlaps(at));
+                Assert.True(touched <= 1, $"the craft at x {x:0.00} touches {touched} gates at once");
+            }
+        }
+        // Every gate can still be reached.
+        Assert.All(boxes, b => Assert.True(b.xMax > PlayerMotor.MinX - craft.width * 0.5f && b.xMin < PlayerMotor.MaxX + craft.width * 0.5f));
     }
 }

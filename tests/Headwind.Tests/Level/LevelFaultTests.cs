@@ -105,6 +105,13 @@ public sealed class LevelFaultTests
         Assert.Equal("2", rig.Hud.UITipsLevel!.TxtLevelNum!.text);
         rig.SkipIntroduction();
         Assert.Equal((2, 1), rig.Running);
+
+        // The retried level's next wave follows as any wave of a level does: at once, with no second introduction.
+        var bg = rig.Waves.bg!.sprite;
+        rig.RunUntil(() => rig.Running == (2, 2), 5f, "level 2 wave 2");
+        Assert.False(rig.MaskShown);
+        Assert.False(rig.CardShown);
+        Assert.Same(bg, rig.Waves.bg!.sprite);
     }
 
     [Fact]
@@ -124,6 +131,25 @@ public sealed class LevelFaultTests
 
         rig.RunUntil(() => !rig.Waves.IsWaveRunning, 6f, "the end of wave 2");
         Assert.InRange(rig.Now - opened, 4.98f, 5.05f); // by its own time
+    }
+
+    [Fact]
+    public void A_boss_that_outlived_its_wave_ends_the_wave_it_dies_in()
+    {
+        using var rig = new LevelRig(Table(
+            Row(1, 1, 3000, 500, 1, (Boss, 1, 10000)),
+            Row(1, 2, 30000),
+            Row(1, 3, 30000),
+            Row(2, 1, 3000)));
+        rig.SkipIntroduction();
+        rig.Player.SetActive(false); // the boss lives on into wave 2
+        rig.RunUntil(() => rig.Running == (1, 2), 5f, "wave 2");
+        rig.Run(1f);
+
+        rig.KillBoss();
+        Assert.True(rig.BossBannerShown);
+        Assert.False(rig.WaveTimerRunning);
+        rig.RunUntil(() => rig.Running == (1, 3), 3f, "wave 3");
     }
 
     [Fact]

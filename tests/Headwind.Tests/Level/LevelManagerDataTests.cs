@@ -2,6 +2,8 @@ using Headwind.Config;
 using Headwind.Enemy;
 using Headwind.Engine;
 using Headwind.Level;
+using Headwind.Tests.Config;
+using Headwind.UI;
 
 namespace Headwind.Tests.Level;
 
@@ -84,5 +86,18 @@ public class LevelManagerDataTests
         store.EnemyControllerList.Remove(b);
         Assert.Null(store.FindWhichEnemyWasHit(b.gameObject));
         Assert.Null(store.FindWhichEnemyWasHit(new GameObject("stray")));
+    }
+
+    [Fact]
+    public void The_advertisement_bridge_is_reached_through_the_store_while_it_lives()
+    {
+        Stores.Reset();
+        using var host = new HeadlessHost();
+        var bridge = TestAndroid.Create();
+        Assert.Same(bridge, LevelManagerData.Instance.TestAndroid);
+
+        Object.DestroyImmediate(bridge.gameObject);
+        Assert.Null(LevelManagerData.Instance.TestAndroid);
+        Stores.Reset();
     }
 }

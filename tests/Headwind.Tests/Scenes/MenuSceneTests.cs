@@ -96,6 +96,24 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void Back_from_a_level_the_camera_picture_waits_full_size_and_hidden_until_start_is_pressed_again()
+    {
+        var frame = _rig.Manager.previewFrame!;
+        _rig.Click("TogIsAgreement");
+        _rig.Click("btnStartGame");
+        Assert.True(frame.gameObject.activeSelf);
+
+        // The level shows it small in its corner; the menu after it lays it out whole but keeps it out of sight.
+        _rig.Manager.PlacePreview(0.25f, 215f);
+        _rig.Open(ScenceLoadID.GamePlay);
+        Assert.False(frame.gameObject.activeSelf);
+        Assert.Equal(1f, frame.localScale.x);
+
+        _rig.Click("btnStartGame");
+        Assert.True(frame.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_logo_takes_the_press_and_does_nothing()
     {
         _rig.Click("BtnImgLimitLogo");
