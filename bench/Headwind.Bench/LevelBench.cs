@@ -31,9 +31,8 @@ public static class LevelBench
 
     private static BotRun Start(int level)
     {
+        // The run registers the scenes as the game does, layer matrix included.
         var run = new BotRun(seed: 3, startLevel: level, frameTime: Dt);
-        // The layers meet as they do in the game, which sets them at boot: bullets never test drops or gates.
-        GameLayerMatrix.Apply();
         var craft = LevelManager.GetInstance()!.Player!;
         craft.GetComponent<PlayerState>()!.isGod = true;
         // The player as a campaign brings it to this level (about two player levels a level), so the fire, the

@@ -10,8 +10,13 @@ public static class GameScenes
     /// <summary>The engine check screen, outside the game's own flow; opened first only when asked for.</summary>
     public const int CheckScreen = 10;
 
+    /// <summary>
+    /// Sets the layer matrix and registers the scenes and the units' templates: everything a world needs before its
+    /// first scene, whether the window, the bot or a test runs it.
+    /// </summary>
     public static void Register()
     {
+        GameLayerMatrix.Apply();
         SceneManager.AddScene(ScenceLoadID.Privacy, "Privacy", ConsentScene.Build);
         SceneManager.AddScene(ScenceLoadID.GameStart, "GameStart", StartScene.Build);
         SceneManager.AddScene(ScenceLoadID.GamePlay, "GamePlay", MenuScene.Build);
@@ -22,10 +27,9 @@ public static class GameScenes
         GameTemplates.RegisterAll();
     }
 
-    /// <summary>Sets the layer matrix, registers the scenes and opens the first one (at the end of the coming frame).</summary>
+    /// <summary>Registers the scenes and opens the first one (at the end of the coming frame).</summary>
     public static void Boot(FirstScreen first = FirstScreen.Game)
     {
-        GameLayerMatrix.Apply();
         Register();
         SceneManager.LoadScene(first switch
         {
