@@ -2,6 +2,7 @@ using Headwind.Config;
 using Headwind.Core;
 using Headwind.Enemy;
 using Headwind.Engine;
+using Headwind.Input;
 using Headwind.Level;
 using Headwind.Player;
 using Headwind.Templates;
@@ -72,9 +73,17 @@ public sealed class FightStage
     public TemplateController touch { get; }
 
     /// <summary>Builds the stage into the current scene; the craft is live when this returns.</summary>
+    /// <summary>The camera picture's size during a fight, against its size across the menu.</summary>
+    public const float PreviewScale = 0.25f;
+
+    /// <summary>How far below the screen's top the camera picture sits in a fight: under the HUD's bar and gauge.</summary>
+    public const float PreviewTop = 215f;
+
     public static FightStage Build()
     {
         GameTemplates.EnsureRegistered();
+        // The camera picture stays in sight while playing, small, under the HUD's bar and clear of the lanes.
+        HeadCaptureManager.Existing?.PlacePreview(PreviewScale, PreviewTop);
         var camera = SceneBasics.Camera(Color.black);
         camera.transform.position = new Vector3(0f, PlayerLineY + BackgroundController.CameraAbovePlayer, -10f);
 

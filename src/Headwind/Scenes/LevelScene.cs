@@ -1,7 +1,6 @@
 using Headwind.Bot;
 using Headwind.Core;
 using Headwind.Engine;
-using Headwind.Input;
 using Headwind.Level;
 using Headwind.Player;
 
@@ -33,12 +32,6 @@ public static class LevelScene
     /// <summary>The level the next level scene begins with (1 unless a later one is practised); used once.</summary>
     public static int StartLevel { get; set; } = 1;
 
-    /// <summary>The camera picture's size in the level, against its size across the menu.</summary>
-    public const float PreviewScale = 0.25f;
-
-    /// <summary>How far below the screen's top the camera picture sits in the level: under the bar and its gauge.</summary>
-    public const float PreviewTop = 215f;
-
     public static void Build(Scene scene)
     {
         // Enemies of an earlier visit died with their scene; the list must not hand them to this one.
@@ -46,8 +39,6 @@ public static class LevelScene
         var stage = FightStage.Build();
         // The caption names the level being played, a practised one included, until the next level is announced.
         LevelHud.Build(StartLevel);
-        // The camera picture stays in sight while playing, small, under the HUD's bar and clear of the lanes.
-        HeadCaptureManager.Existing?.PlacePreview(PreviewScale, PreviewTop);
         Worker(stage);
     }
 
