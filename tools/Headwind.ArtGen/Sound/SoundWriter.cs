@@ -12,13 +12,13 @@ public static class SoundWriter
         var items = new SoundItem[SoundSet.All.Length];
         Parallel.For(0, items.Length, parallelism ?? new ParallelOptions(), i =>
         {
-            var spec = SoundSet.All[i];
-            var synth = new Synth(spec.Seconds, spec.Loop, spec.Name);
-            spec.Play(synth);
-            Loudness.Normalise(synth.Samples, spec.TargetDb);
+            var sound = SoundSet.All[i];
+            var synth = new Synth(sound.Seconds, sound.Loop, sound.Name);
+            sound.Play(synth);
+            Loudness.Normalise(synth.Samples, sound.TargetDb);
             byte[] wav = WavFile.Encode(synth.Samples, Synth.Rate);
-            File.WriteAllBytes(Path.Combine(folder, spec.Name + ".wav"), wav);
-            items[i] = new SoundItem(spec.Name, synth.Samples, wav.Length, Loudness.Measure(synth.Samples), spec.Loop);
+            File.WriteAllBytes(Path.Combine(folder, sound.Name + ".wav"), wav);
+            items[i] = new SoundItem(sound.Name, synth.Samples, wav.Length, Loudness.Measure(synth.Samples), sound.Loop);
         });
         return [.. items];
     }
