@@ -29,7 +29,8 @@ public sealed class FrameExchangeTests
         var exchange = new FrameExchange();
         var front = FrameExchange.CreateFront();
         using var stop = new CancellationTokenSource();
-        var worker = Task.Run(() =>
+        // A thread of its own: on a busy machine the shared pool may not start a task for a long while.
+        var worker = Task.Factory.StartNew(() =>
         {
             byte stamp = 0;
             while (!stop.IsCancellationRequested)
@@ -40,12 +41,14 @@ public sealed class FrameExchangeTests
                 back.Box[0] = stamp;
                 exchange.Publish();
             }
-        });
+        }, TaskCreationOptions.LongRunning);
 
         long last = 0;
         int taken = 0;
-        var deadline = DateTime.UtcNow.AddMilliseconds(400);
-        while (DateTime.UtcNow < deadline)
+        // Watch for at least 400 ms, and on a slow machine on until a few frames came (or 20 s passed).
+        var watch = DateTime.UtcNow.AddMilliseconds(400);
+        var giveUp = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < watch || (taken <= 10 && DateTime.UtcNow < giveUp))
         {
             if (!exchange.TryTakeLatest(ref front))
             {
