@@ -1,9 +1,11 @@
 namespace Headwind.Engine;
 
 /// <summary>Draws a sprite at its object's place in the world, seen through the main camera.</summary>
-public sealed class SpriteRenderer : SwitchableComponent
+public sealed class SpriteRenderer : SwitchableComponent, IRegistrySlot
 {
     internal int renderSlot = -1;
+
+    int IRegistrySlot.registrySlot { get => renderSlot; set => renderSlot = value; }
 
     public Sprite? sprite { get; set; }
     public Color color { get; set; } = Color.white;

@@ -9,12 +9,14 @@ namespace Headwind.Engine;
 /// A label that counts (hit points going down every frame) shows its value through <see cref="SetNumber"/>: the digits
 /// are written into a buffer the component keeps, so a new value makes no new string.
 /// </summary>
-public sealed class TextMesh : SwitchableComponent
+public sealed class TextMesh : SwitchableComponent, IRegistrySlot
 {
     // Enough for every digit of long.MinValue and its sign.
     private const int MaxDigits = 20;
 
     internal int textSlot = -1;
+
+    int IRegistrySlot.registrySlot { get => textSlot; set => textSlot = value; }
 
     private string _text = "";
     private bool _showsNumber;
